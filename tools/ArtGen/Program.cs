@@ -1,0 +1,1 @@
+Console.WriteLine("art generator: pictures arrive with the screen toolkit");

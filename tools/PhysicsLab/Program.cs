@@ -1,0 +1,1 @@
+Console.WriteLine("physics lab: cases arrive with the physics engine");
