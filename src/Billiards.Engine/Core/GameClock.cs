@@ -1,0 +1,57 @@
+namespace Billiards.Engine.Core;
+
+/// <summary>The runtime's clocks. Hosts advance it once per frame; tests drive it with a fixed frame time.</summary>
+public sealed class GameClock
+{
+    float fixedDeltaTime = 0.02f;
+
+    /// <summary>Frame time scaled by <see cref="TimeScale"/>.</summary>
+    public float DeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since start.</summary>
+    public double Time { get; private set; }
+
+    public double UnscaledTime { get; private set; }
+
+    /// <summary>Seconds since start as the host's clock tells them (the manual clock's sum in headless runs).</summary>
+    public double RealTimeSinceStartup { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    public float TimeScale { get; set; } = 1f;
+
+    /// <summary>Longest scaled frame the physics catches up on, so a stall never snowballs.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>Length of one physics step; may change while running and takes effect at the next step.</summary>
+    public float FixedDeltaTime
+    {
+        get => fixedDeltaTime;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the physics step must be a positive number of seconds");
+            fixedDeltaTime = value;
+        }
+    }
+
+    /// <summary>Scaled time the physics has simulated.</summary>
+    public double FixedTime { get; internal set; }
+
+    /// <summary>True while the physics steps of a frame are running.</summary>
+    public bool InPhysicsStep { get; internal set; }
+
+    internal void BeginFrame(float unscaledDelta, double realTime)
+    {
+        if (!(unscaledDelta >= 0f) || float.IsInfinity(unscaledDelta))
+            unscaledDelta = 0f;
+        FrameCount++;
+        UnscaledDeltaTime = unscaledDelta;
+        DeltaTime = Math.Min(unscaledDelta, MaximumDeltaTime) * TimeScale;
+        Time += DeltaTime;
+        UnscaledTime += unscaledDelta;
+        RealTimeSinceStartup = realTime;
+    }
+}

@@ -1,0 +1,297 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Billiards.Engine.Rendering;
+
+namespace Billiards.Engine.Core;
+
+/// <summary>
+/// Calls the components' lifecycle methods in the documented order and keeps the lists of the
+/// components that take frame, after-frame and physics steps. Lists are walked by index and
+/// compacted after the walk, so adding or removing components during a step is safe and a
+/// steady frame allocates nothing.
+/// </summary>
+internal sealed class Lifecycle
+{
+    static readonly ConcurrentDictionary<Type, Overrides> OverridesByType = new();
+
+    readonly StepList updaters = new();
+    readonly StepList lateUpdaters = new();
+    readonly StepList physicsSteppers = new();
+    readonly List<Component> pendingStart = new();
+    readonly List<Component> startBatch = new();
+    readonly List<GameObject> destroyObjects = new();
+    readonly List<Component> destroyComponents = new();
+    readonly Runtime runtime;
+
+    [Flags]
+    enum Overrides { None = 0, Update = 1, LateUpdate = 2, PhysicsStep = 4 }
+
+    public Lifecycle(Runtime runtime) => this.runtime = runtime;
+
+    public void Added(Component c)
+    {
+        if (!c.GameObject.ActiveInHierarchy)
+            return;
+        Create(c);
+        if (c.Enabled && !c.DestroyPending)
+            Enable(c);
+    }
+
+    public void RefreshEnabled(Component c)
+    {
+        if (c.Destroyed || !c.GameObject.ActiveInHierarchy || !c.Created)
+            return;
+        if (c.Enabled && !c.EnabledCalled)
+            Enable(c);
+        else if (!c.Enabled && c.EnabledCalled)
+            Disable(c);
+    }
+
+    public void ActivityChanged(GameObject obj, bool nowActive)
+    {
+        // Children that are inactive themselves see no change.
+        if (!obj.ActiveSelf && nowActive)
+            return;
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is Transform || c.Destroyed)
+                continue;
+            if (nowActive)
+            {
+                Create(c);
+                if (c.Enabled && !c.EnabledCalled && !c.DestroyPending)
+                    Enable(c);
+            }
+            else
+            {
+                if (c.EnabledCalled)
+                    Disable(c);
+                runtime.Routines.StopAll(c);
+            }
+        }
+        foreach (var child in obj.Transform.Children)
+        {
+            if (child.GameObject.ActiveSelf)
+                ActivityChanged(child.GameObject, nowActive);
+        }
+    }
+
+    public void RequestDestroy(GameObject obj)
+    {
+        if (obj.DestroyPending || obj.IsDestroyed)
+            return;
+        MarkPending(obj);
+        destroyObjects.Add(obj);
+    }
+
+    public void RequestDestroy(Component c)
+    {
+        if (c is Transform)
+            throw new InvalidOperationException("a transform is destroyed only with its object");
+        if (c.DestroyPending || c.Destroyed)
+            return;
+        c.DestroyPending = true;
+        destroyComponents.Add(c);
+    }
+
+    /// <summary>First-frame calls for every component that became enabled before this stage began.</summary>
+    public void RunStarts()
+    {
+        startBatch.AddRange(pendingStart);
+        pendingStart.Clear();
+        foreach (var c in startBatch)
+        {
+            if (c.Started || c.Destroyed)
+                continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                pendingStart.Add(c);
+                continue;
+            }
+            c.Started = true;
+            Guard(c, static x => x.OnStart());
+        }
+        startBatch.Clear();
+    }
+
+    public void RunUpdates() => updaters.Run(this, static c => c.OnUpdate());
+
+    public void RunLateUpdates() => lateUpdaters.Run(this, static c => c.OnLateUpdate());
+
+    public void RunPhysicsSteps() => physicsSteppers.Run(this, static c => c.OnPhysicsStep());
+
+    /// <summary>Carries out the destroys requested during the frame (and any they request in turn).</summary>
+    public void FlushDestroys()
+    {
+        while (destroyObjects.Count > 0 || destroyComponents.Count > 0)
+        {
+            for (var i = 0; i < destroyComponents.Count; i++)
+                DestroyNow(destroyComponents[i]);
+            destroyComponents.Clear();
+            var batch = destroyObjects.ToArray();
+            destroyObjects.Clear();
+            foreach (var obj in batch)
+                DestroyTree(obj, detach: true);
+        }
+    }
+
+    /// <summary>Destroys an object tree at once; used when a scene is unloaded.</summary>
+    public void DestroyImmediately(GameObject obj)
+    {
+        MarkPending(obj);
+        DestroyTree(obj, detach: true);
+    }
+
+    void Create(Component c)
+    {
+        if (c.Created)
+            return;
+        c.Created = true;
+        Guard(c, static x => x.OnCreate());
+    }
+
+    void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        Guard(c, static x => x.OnEnable());
+        if (!c.EnabledCalled || c.Destroyed)
+            return;
+        var o = OverridesOf(c.GetType());
+        if ((o & Overrides.Update) != 0) updaters.Add(c);
+        if ((o & Overrides.LateUpdate) != 0) lateUpdaters.Add(c);
+        if ((o & Overrides.PhysicsStep) != 0) physicsSteppers.Add(c);
+        if (c is IDrawable drawable) runtime.Draw.Register(drawable);
+        if (!c.Started)
+            pendingStart.Add(c);
+    }
+
+    void Disable(Component c)
+    {
+        c.EnabledCalled = false;
+        updaters.Remove(c);
+        lateUpdaters.Remove(c);
+        physicsSteppers.Remove(c);
+        if (c is IDrawable drawable) runtime.Draw.Unregister(drawable);
+        Guard(c, static x => x.OnDisable());
+    }
+
+    void DestroyNow(Component c)
+    {
+        if (c.Destroyed)
+            return;
+        if (c.EnabledCalled)
+            Disable(c);
+        runtime.Routines.StopAll(c);
+        if (c.Created)
+            Guard(c, static x => x.OnDestroy());
+        c.Destroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+
+    void DestroyTree(GameObject obj, bool detach)
+    {
+        if (obj.IsDestroyed)
+            return;
+        var children = obj.Transform.Children.ToArray();
+        foreach (var child in children)
+            DestroyTree(child.GameObject, detach: false);
+        var comps = obj.Components.ToArray();
+        foreach (var c in comps)
+        {
+            if (c is not Transform)
+                DestroyNow(c);
+        }
+        if (detach)
+        {
+            if (obj.Transform.Parent is null)
+                obj.Scene?.RemoveRoot(obj);
+            obj.Transform.DetachForDestroy();
+        }
+        obj.IsDestroyed = true;
+        obj.Transform.Destroyed = true;
+    }
+
+    static void MarkPending(GameObject obj)
+    {
+        obj.DestroyPending = true;
+        foreach (var c in obj.Components)
+            c.DestroyPending = true;
+        foreach (var child in obj.Transform.Children)
+            MarkPending(child.GameObject);
+    }
+
+    /// <summary>One faulty component must not stop the frame for every other one, unless the runtime asks to rethrow (tests do).</summary>
+    internal void Guard(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e) when (!runtime.RethrowErrors)
+        {
+            Log.Write(LogLevel.EXCEPT, $"{c}: {e}", console: true);
+        }
+    }
+
+    static Overrides OverridesOf(Type type) => OverridesByType.GetOrAdd(type, static t =>
+    {
+        var result = Overrides.None;
+        if (Declares(t, nameof(Component.OnUpdate))) result |= Overrides.Update;
+        if (Declares(t, nameof(Component.OnLateUpdate))) result |= Overrides.LateUpdate;
+        if (Declares(t, nameof(Component.OnPhysicsStep))) result |= Overrides.PhysicsStep;
+        return result;
+    });
+
+    static bool Declares(Type t, string method) =>
+        t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    /// <summary>A list of components walked by index; removals leave holes that are closed after the walk.</summary>
+    sealed class StepList
+    {
+        readonly List<Component?> items = new();
+        int walking;
+        bool holes;
+
+        public void Add(Component c) => items.Add(c);
+
+        public void Remove(Component c)
+        {
+            var i = items.IndexOf(c);
+            if (i < 0)
+                return;
+            if (walking > 0)
+            {
+                items[i] = null;
+                holes = true;
+            }
+            else
+                items.RemoveAt(i);
+        }
+
+        public void Run(Lifecycle owner, Action<Component> step)
+        {
+            walking++;
+            try
+            {
+                for (var i = 0; i < items.Count; i++)
+                {
+                    var c = items[i];
+                    if (c is null || !c.Started || c.DestroyPending)
+                        continue;
+                    owner.Guard(c, step);
+                }
+            }
+            finally
+            {
+                walking--;
+            }
+            if (walking == 0 && holes)
+            {
+                items.RemoveAll(static c => c is null);
+                holes = false;
+            }
+        }
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+
+namespace Billiards.Engine.Core;
+
+/// <summary>
+/// Position, rotation and scale of an object, relative to its parent, and the parent-child tree.
+/// World values are derived on demand from the chain of parents; the world is y-up with
+/// Euler angles in degrees applied as Z, then X, then Y.
+/// </summary>
+public sealed class Transform : Component
+{
+    readonly List<Transform> children = new();
+    Vector3 localPosition;
+    Quaternion localRotation = Quaternion.Identity;
+    Vector3 localScale = Vector3.One;
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => children.Count;
+
+    public Transform GetChild(int index) => children[index];
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set => localPosition = value;
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set => localRotation = Quaternion.Normalize(value);
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set => localScale = value;
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => MathUtil.ToEuler(localRotation);
+        set => localRotation = MathUtil.FromEuler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => MathUtil.ToEuler(Rotation);
+        set => Rotation = MathUtil.FromEuler(value);
+    }
+
+    /// <summary>The world scale, ignoring any shear that rotated parents with uneven scale would add.</summary>
+    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            return Parent is null ? local : local * Parent.LocalToWorld;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) =>
+        Vector3.Transform(local * LossyScale, Rotation) + Position;
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var scale = LossyScale;
+        var unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        return new Vector3(Safe(unrotated.X, scale.X), Safe(unrotated.Y, scale.Y), Safe(unrotated.Z, scale.Z));
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public void Translate(Vector3 worldOffset) => Position += worldOffset;
+
+    /// <summary>Turns the object by <paramref name="degrees"/> about a world axis through a world point, moving it round that point.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathUtil.DegToRad * degrees);
+        Position = point + Vector3.Transform(Position - point, turn);
+        Rotation = turn * Rotation;
+    }
+
+    /// <summary>Turns the object about a world axis through its own position.</summary>
+    public void Rotate(Vector3 worldAxis, float degrees) =>
+        Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), MathUtil.DegToRad * degrees) * Rotation;
+
+    public void LookAt(Vector3 target, Vector3 up)
+    {
+        var dir = target - Position;
+        if (dir.LengthSquared() < 1e-12f)
+            return;
+        Rotation = MathUtil.LookRotation(Vector3.Normalize(dir), up);
+    }
+
+    /// <summary>Moves the object under a new parent; <paramref name="keepWorld"/> keeps where it is in the world.</summary>
+    public void SetParent(Transform? parent, bool keepWorld = true)
+    {
+        if (parent == Parent)
+            return;
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+                throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of its own descendant");
+        }
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+        var wasActive = GameObject.ActiveInHierarchy;
+        Parent?.children.Remove(this);
+        if (Parent is null)
+            GameObject.Scene?.RemoveRoot(GameObject);
+        Parent = parent;
+        if (parent is null)
+            GameObject.Scene?.AddRoot(GameObject);
+        else
+        {
+            parent.children.Add(this);
+            GameObject.MoveToScene(parent.GameObject.Scene);
+        }
+        if (keepWorld)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(Safe(worldScale.X, parentScale.X), Safe(worldScale.Y, parentScale.Y), Safe(worldScale.Z, parentScale.Z));
+        }
+        GameObject.OnHierarchyActiveChanged(wasActive);
+    }
+
+    public int GetSiblingIndex() => Parent is null ? GameObject.Scene?.RootIndexOf(GameObject) ?? 0 : Parent.children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+        {
+            GameObject.Scene?.MoveRoot(GameObject, index);
+            return;
+        }
+        var list = Parent.children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>The first direct child with this name.</summary>
+    public Transform? Find(string name)
+    {
+        if (name.Contains('/'))
+            return FindPath(name);
+        foreach (var child in children)
+        {
+            if (child.GameObject.Name == name)
+                return child;
+        }
+        return null;
+    }
+
+    /// <summary>A descendant by a path of child names such as "Panel/Buttons/Ok".</summary>
+    public Transform? FindPath(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            current = current.Find(part);
+            if (current is null)
+                return null;
+        }
+        return current;
+    }
+
+    /// <summary>The first descendant at any depth with this name, searched breadth first.</summary>
+    public Transform? FindDeep(string name)
+    {
+        var queue = new Queue<Transform>(children);
+        while (queue.Count > 0)
+        {
+            var t = queue.Dequeue();
+            if (t.GameObject.Name == name)
+                return t;
+            foreach (var c in t.children)
+                queue.Enqueue(c);
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p is not null; p = p.Parent)
+        {
+            if (p == other)
+                return true;
+        }
+        return false;
+    }
+
+    internal void DetachForDestroy()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    internal void CopyLocalFrom(Transform source)
+    {
+        localPosition = source.localPosition;
+        localRotation = source.localRotation;
+        localScale = source.localScale;
+    }
+
+    static float Safe(float value, float divisor) => Math.Abs(divisor) < 1e-12f ? 0f : value / divisor;
+}
