@@ -1,1 +1,52 @@
-return 0;
+using Billiards;
+using Billiards.Engine.Core;
+using Billiards.Engine.Hosting;
+using Billiards.Engine.RaylibHost;
+using Billiards.Engine.Storage;
+using Billiards.Game.Scenes;
+
+var options = CommandLine.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"error: {error}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var folders = DataFolders.Default(options.DataDir);
+Log.Folder = folders.PersistentDataPath;
+var runtime = new Runtime(folders, options.Seed);
+GameScenes.RegisterAll(runtime);
+
+var scene = options.Scene ?? GameScenes.WelcomeName;
+if (runtime.Scenes.IndexOf(scene) < 0)
+{
+    Console.Error.WriteLine($"error: no scene named '{scene}' (scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)})");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
+runtime.Scenes.LoadScene(scene);
+
+if (options.Headless)
+{
+    new HeadlessHost(runtime).Run(options.Frames);
+    return 0;
+}
+
+var fonts = Path.Combine(folders.StreamingAssetsPath, "Fonts");
+return new WindowHost(runtime, new HostOptions
+{
+    Width = options.Width,
+    Height = options.Height,
+    Fullscreen = options.Fullscreen,
+    Frames = options.Frames,
+    ScreenshotPath = options.Screenshot,
+    FontPath = Path.Combine(fonts, "NotoSansSC-Regular.otf"),
+    BoldFontPath = Path.Combine(fonts, "NotoSansSC-Bold.otf"),
+}).Run();

@@ -28,6 +28,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(int index) => builders.ContainsKey(index);
 
+    /// <summary>The registered scene names in index order.</summary>
+    public IEnumerable<string> RegisteredNames => builders.OrderBy(static b => b.Key).Select(static b => b.Value.Name);
+
     public int IndexOf(string name)
     {
         foreach (var (index, entry) in builders)

@@ -1,0 +1,20 @@
+namespace Billiards.Engine.RaylibHost;
+
+/// <summary>How the window host starts and when it stops.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string Title { get; init; } = "台球";
+
+    /// <summary>Stop after this many frames; run until the window closes when null.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>With <see cref="Frames"/>: the last frame is saved here as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>The regular and bold faces of the interface font.</summary>
+    public string FontPath { get; init; } = "";
+    public string BoldFontPath { get; init; } = "";
+}

@@ -1,0 +1,115 @@
+using Billiards.Engine.Core;
+using Billiards.Engine.Input;
+using Raylib_cs;
+
+namespace Billiards.Engine.RaylibHost;
+
+/// <summary>
+/// The desktop window: reads the devices into the runtime's input queue, runs one frame per
+/// displayed frame and draws the frame's draw list. F11 toggles fullscreen; Escape reaches the
+/// game as the back key because the window does not close on it. Closing the window runs the
+/// game's pause and quit callbacks.
+/// </summary>
+public sealed class WindowHost
+{
+    const int MinWidth = 640;
+    const int MinHeight = 360;
+
+    readonly Runtime runtime;
+    readonly HostOptions options;
+    readonly DeviceReader devices = new();
+
+    public WindowHost(Runtime runtime, HostOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+    }
+
+    /// <summary>Opens the window and runs until it closes, the game quits, or the frame budget is spent; returns the exit code.</summary>
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Critical("window: could not open a window (is a display available?)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+        var font = new FontCache(options.FontPath);
+        var textures = new TextureCache(runtime.Resources);
+        var renderer = new DrawListRenderer(font, textures);
+        var exitCode = 0;
+        try
+        {
+            exitCode = Loop(renderer, font);
+        }
+        finally
+        {
+            runtime.NotifyPause(true);
+            runtime.Shutdown();
+            // GPU resources go before the window takes the graphics context with it.
+            font.Dispose();
+            textures.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    int Loop(DrawListRenderer renderer, FontCache font)
+    {
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            runtime.ScreenWidth = Raylib.GetScreenWidth();
+            runtime.ScreenHeight = Raylib.GetScreenHeight();
+            devices.Read(runtime.Input);
+            // A fixed frame length when the run is bounded keeps scripted runs repeatable.
+            var dt = options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
+            runtime.Frame(dt, Raylib.GetTime());
+            frame++;
+            var last = options.Frames is int n && frame >= n;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(DrawListRenderer.ToRay(runtime.Draw.ClearColor));
+            renderer.Render(runtime.Draw);
+            if (last && options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath))
+                return 1;
+            Raylib.EndDrawing();
+            font.RefreshIfNeeded();
+            if (last)
+                break;
+        }
+        return 0;
+    }
+
+    /// <summary>Reads the frame just drawn and writes it as a PNG where the caller asked.</summary>
+    public static bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // Draws are batched until the frame ends; flush them so the picture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                Log.Error($"screenshot: could not write {full}", console: true);
+                return false;
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        Log.Info($"screenshot: {full}", console: true);
+        return true;
+    }
+}

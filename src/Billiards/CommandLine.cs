@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Billiards;
+
+/// <summary>The executable's options. A wrong option is reported with the usage text and exit code 2.</summary>
+public sealed record CommandLine
+{
+    public const string Usage = """
+        usage: Billiards [options]
+          --data-dir DIR      where saves, preferences and logs go (default: the game's XDG data folder)
+          --seed N            seed of the random source, for repeatable runs
+          --headless          no window; frames run as fast as they can
+          --frames N          stop after N frames
+          --screenshot FILE   with --frames: save the last frame as a PNG, then quit
+          --size WxH          window size in pixels (default 1280x720)
+          --fullscreen        start fullscreen (F11 toggles)
+          --scene NAME        open this scene first
+          --help              show this text
+        """;
+
+    public string? DataDir { get; init; }
+    public ulong Seed { get; init; } = (ulong)Environment.TickCount64;
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string? Scene { get; init; }
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; on a mistake returns null with the reason.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var result = new CommandLine();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{arg} needs a value");
+                return args[++i];
+            }
+            try
+            {
+                result = arg switch
+                {
+                    "--data-dir" => result with { DataDir = Value() },
+                    "--seed" => result with { Seed = ulong.Parse(Value(), NumberStyles.None, CultureInfo.InvariantCulture) },
+                    "--headless" => result with { Headless = true },
+                    "--frames" => result with { Frames = PositiveInt(Value(), arg) },
+                    "--screenshot" => result with { Screenshot = Value() },
+                    "--size" => WithSize(result, Value()),
+                    "--fullscreen" => result with { Fullscreen = true },
+                    "--scene" => result with { Scene = Value() },
+                    "--help" or "-h" => result with { Help = true },
+                    _ => throw new UsageException($"unknown option '{arg}'"),
+                };
+            }
+            catch (UsageException e)
+            {
+                error = e.Message;
+                return null;
+            }
+            catch (Exception e) when (e is FormatException or OverflowException)
+            {
+                error = $"{arg} takes a whole number, not '{args[i]}'";
+                return null;
+            }
+        }
+        if (result.Screenshot is not null && result.Frames is null)
+            error = "--screenshot needs --frames";
+        else if (result.Screenshot is not null && result.Headless)
+            error = "--screenshot needs a window; leave out --headless";
+        return error is null ? result : null;
+    }
+
+    static int PositiveInt(string text, string option)
+    {
+        var n = int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
+        return n > 0 ? n : throw new UsageException($"{option} must be at least 1");
+    }
+
+    static CommandLine WithSize(CommandLine c, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2)
+            throw new UsageException($"--size takes WIDTHxHEIGHT, not '{text}'");
+        return c with { Width = PositiveInt(parts[0], "--size"), Height = PositiveInt(parts[1], "--size") };
+    }
+}
+
+/// <summary>A mistake on the command line, worded for the person who typed it.</summary>
+public sealed class UsageException(string message) : Exception(message);

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace Billiards.EndToEnd.Tests;
+
+/// <summary>Runs the built game executable, under Xvfb when a window is needed and no display is set.</summary>
+internal static class GameProcess
+{
+    static readonly Lazy<string?> XvfbRun = new(() => FindOnPath("xvfb-run"));
+
+    public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Billiards.dll");
+
+    /// <summary>Why window tests cannot run here, or null when they can.</summary>
+    public static string? WindowUnavailableReason =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } || XvfbRun.Value is not null
+            ? null
+            : "no display and no xvfb-run on this machine (install xvfb to run the window tests)";
+
+    public static (int ExitCode, string Output) Run(bool window, params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            start.FileName = XvfbRun.Value!;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll })
+                start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(GameDll);
+        }
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit within two minutes");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+                return candidate;
+        }
+        return null;
+    }
+}

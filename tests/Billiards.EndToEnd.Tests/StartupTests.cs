@@ -1,0 +1,50 @@
+namespace Billiards.EndToEnd.Tests;
+
+/// <summary>The executable's command line and its first screen, run as a player would run them.</summary>
+public sealed class StartupTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("billiards-e2e-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--seed", "minus-one")]
+    [InlineData("--size", "1280")]
+    [InlineData("--screenshot", "x.png")]
+    [InlineData("--scene", "no-such-scene")]
+    public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)
+    {
+        var (code, output) = GameProcess.Run(window: false, [.. args, "--data-dir", dataDir, "--headless"]);
+        Assert.Equal(2, code);
+        Assert.Contains("usage: Billiards", output);
+    }
+
+    [Fact]
+    public void Headless_frames_run_and_exit_cleanly_and_the_day_log_is_written()
+    {
+        var (code, output) = GameProcess.Run(window: false, "--headless", "--frames", "100", "--data-dir", dataDir, "--seed", "7");
+        Assert.True(code == 0, output);
+        var log = Path.Combine(dataDir, "log", $"log_{DateTime.Now:yyyyMMdd}.txt");
+        Assert.True(File.Exists(log), $"no log at {log}");
+        Assert.Contains("seed 7", File.ReadAllText(log));
+    }
+
+    [WindowFact]
+    public void The_window_draws_the_chinese_greeting_in_the_game_font()
+    {
+        var shot = Path.Combine(dataDir, "shots", "welcome.png");
+        var (code, output) = GameProcess.Run(window: true, "--frames", "30", "--screenshot", shot, "--data-dir", dataDir);
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("could not load", output);
+        var png = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        // The gold title sits in the upper third; the built-in fallback font could not draw these glyphs at all.
+        var gold = png.Count(0, 150, 1280, 300, p => p.R > 180 && p.G > 150 && p.B < 140);
+        Assert.True(gold > 2000, $"only {gold} gold text pixels in the title band");
+        var cloth = png.Count(0, 420, 1280, 560, p => p.G > 90 && p.R < 60 && p.B < 90);
+        Assert.True(cloth > 20000, $"only {cloth} cloth pixels in the strip");
+    }
+}
