@@ -43,16 +43,18 @@ public sealed class WindowHost
         var font = new FontCache(options.FontPath);
         var textures = new TextureCache(runtime.Resources);
         var renderer = new DrawListRenderer(font, textures);
+        var scene = new SceneRenderer(textures);
         var exitCode = 0;
         try
         {
-            exitCode = Loop(renderer, font);
+            exitCode = Loop(scene, renderer, font);
         }
         finally
         {
             runtime.NotifyPause(true);
             runtime.Shutdown();
             // GPU resources go before the window takes the graphics context with it.
+            scene.Dispose();
             font.Dispose();
             textures.Dispose();
             Raylib.CloseWindow();
@@ -60,7 +62,7 @@ public sealed class WindowHost
         return exitCode;
     }
 
-    int Loop(DrawListRenderer renderer, FontCache font)
+    int Loop(SceneRenderer scene, DrawListRenderer renderer, FontCache font)
     {
         var frame = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -78,6 +80,7 @@ public sealed class WindowHost
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(DrawListRenderer.ToRay(runtime.Draw.ClearColor));
+            scene.Render(runtime);
             renderer.Render(runtime.Draw);
             if (last && options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath))
                 return 1;

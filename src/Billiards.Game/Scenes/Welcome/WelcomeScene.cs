@@ -7,17 +7,43 @@ namespace Billiards.Game.Scenes.Welcome;
 
 /// <summary>
 /// The first screen while the loading and menu scenes are still to come: a greeting in Chinese
-/// over a ball that rolls to and fro on a strip of cloth.
+/// over a ball that rolls to and fro on a strip of cloth, seen from above.
 /// </summary>
 public static class WelcomeScene
 {
+    static readonly Color Cloth = Color.FromHex("#1E6B47");
+    static readonly Color Rail = Color.FromHex("#5A3A1E");
+
     public static void Build(Scene scene)
     {
-        var root = new GameObject("Welcome");
-        root.AddComponent<WelcomeBanner>();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 20, 0);
+        camera.Transform.EulerAngles = new Vector3(90, 0, 0);
+        camera.AddComponent<Camera>().OrthographicSize = 5f;
+
+        Strip("Rail", new Vector2(9.4f, 1.8f), Rail, 0);
+        Strip("Cloth", new Vector2(9f, 1.4f), Cloth, 1);
+
         var ball = new GameObject("Ball");
-        ball.Transform.SetParent(root.Transform);
+        ball.Transform.Position = new Vector3(-RollingBall.Reach, RollingBall.Radius, RollingBall.TrackZ);
+        var renderer = ball.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Sphere(RollingBall.Radius);
+        renderer.Material = new Material { Texture = "Sprites/Balls/Ball9", Gloss = 0.7f };
+        renderer.SortingOrder = 10;
         ball.AddComponent<RollingBall>();
+
+        new GameObject("Welcome").AddComponent<WelcomeBanner>();
+    }
+
+    static void Strip(string name, Vector2 size, Color color, int order)
+    {
+        var strip = new GameObject(name);
+        strip.Transform.Position = new Vector3(0, 0, RollingBall.TrackZ);
+        strip.Transform.EulerAngles = new Vector3(90, 0, 0);
+        var sprite = strip.AddComponent<SpriteRenderer>();
+        sprite.Size = size;
+        sprite.Color = color;
+        sprite.SortingOrder = order;
     }
 }
 
@@ -42,47 +68,33 @@ public sealed class WelcomeBanner : Component, IDrawable
         var scale = Math.Min(w / 1280f, h / 720f);
         var titleSize = 64f * scale;
         var subSize = 28f * scale;
-        list.Text(Title, new Vector2(w / 2f - titleSize * GlyphAdvance * Title.Length / 2f, h * 0.28f), titleSize, Gold);
-        list.Text(Subtitle, new Vector2(w / 2f - subSize * GlyphAdvance * Subtitle.Length / 2f, h * 0.28f + titleSize * 1.2f), subSize, Cream);
+        list.Text(Title, new Vector2(w / 2f - titleSize * GlyphAdvance * Title.Length / 2f, h * 0.22f), titleSize, Gold);
+        list.Text(Subtitle, new Vector2(w / 2f - subSize * GlyphAdvance * Subtitle.Length / 2f, h * 0.22f + titleSize * 1.2f), subSize, Cream);
     }
 }
 
-/// <summary>A ball on a strip of cloth, moved back and forth by a tween that restarts at each end.</summary>
-public sealed class RollingBall : Component, IDrawable
+/// <summary>Rolls its ball from one end of the strip to the other and back, turning it as a rolling ball turns.</summary>
+public sealed class RollingBall : Component
 {
-    static readonly Color Cloth = Color.FromHex("#1E6B47");
-    static readonly Color Rail = Color.FromHex("#5A3A1E");
-    static readonly Color BallColor = Color.FromHex("#F6F1E4");
+    public const float Radius = 0.5f;
+    public const float TrackZ = -1.6f;
+    public const float Reach = 3.9f;
 
-    float position;
+    protected override void OnStart() => RollTo(Reach);
 
-    public int DrawOrder => 0;
-
-    protected override void OnStart() => RollTo(1f);
-
-    public void Draw(DrawList list)
-    {
-        var w = Runtime.ScreenWidth;
-        var h = Runtime.ScreenHeight;
-        var scale = Math.Min(w / 1280f, h / 720f);
-        var stripWidth = 720f * scale;
-        var stripHeight = 90f * scale;
-        var left = (w - stripWidth) / 2f;
-        var top = h * 0.62f;
-        list.Rect(new Vector2(left - 14f * scale, top - 14f * scale), new Vector2(stripWidth + 28f * scale, stripHeight + 28f * scale), Rail);
-        list.Rect(new Vector2(left, top), new Vector2(stripWidth, stripHeight), Cloth);
-        var radius = 26f * scale;
-        var x = left + radius + (stripWidth - 2f * radius) * position;
-        var y = top + stripHeight / 2f;
-        list.Circle(new Vector2(x + 5f * scale, y + 6f * scale), radius, new Color(0, 0, 0, 0.35f));
-        list.Circle(new Vector2(x, y), radius, BallColor);
-        list.Circle(new Vector2(x - radius * 0.35f, y - radius * 0.35f), radius * 0.25f, Color.White.WithAlpha(0.8f));
-    }
 
     void RollTo(float end)
     {
-        Runtime.Tweens.Value(position, end, 2.4f, v => position = v, () => IsAlive)
+        var start = Transform.Position.X;
+        Runtime.Tweens.Value(start, end, 2.4f, Place, () => IsAlive)
             .SetEase(Ease.InOutCubic)
-            .OnComplete(() => RollTo(1f - end));
+            .OnComplete(() => RollTo(-end));
+    }
+
+    void Place(float x)
+    {
+        Transform.Position = new Vector3(x, Radius, TrackZ);
+        // Rolling without slipping along +x turns the ball about −z by distance / radius.
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -x / Radius) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
     }
 }

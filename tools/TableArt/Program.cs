@@ -1,0 +1,8 @@
+using TableArt;
+
+// Draws the ball textures and the table pictures into content/Sprites. Deterministic: the same
+// program always writes the same files.  dotnet run --project tools/TableArt [-- OUTPUT_DIR]
+var output = args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "content", "Sprites");
+var font = Path.Combine(Repository.Root(), "content", "Fonts", "NotoSansSC-Bold.otf");
+BallTextures.Write(Path.Combine(output, "Balls"), font);
+Console.WriteLine($"ball textures written under {output}");
