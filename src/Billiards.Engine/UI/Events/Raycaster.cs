@@ -27,11 +27,9 @@ internal static class Raycaster
 
     static GameObject? HitChildren(RectTransform parent, Vector2 point)
     {
-        var t = parent.Transform;
-        for (var i = t.ChildCount - 1; i >= 0; i--)
+        for (var i = parent.Transform.ChildCount - 1; i >= 0; i--)
         {
-            var child = t.GetChild(i).GameObject;
-            if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } rect)
+            if (parent.ActiveChild(i) is not { } rect)
                 continue;
             if (rect.Group is { BlocksRaycasts: false })
                 continue;
@@ -41,7 +39,7 @@ internal static class Raycaster
             if (below is not null)
                 return below;
             if (rect.Graphic is { RaycastTarget: true } && rect.Contains(point))
-                return child;
+                return rect.GameObject;
         }
         return null;
     }

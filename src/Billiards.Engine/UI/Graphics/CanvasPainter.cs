@@ -16,14 +16,9 @@ internal struct CanvasPainter(DrawList list, Canvas canvas)
 
     public void DrawChildren(RectTransform parent, float alpha)
     {
-        var t = parent.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
+        for (var i = 0; i < parent.Transform.ChildCount; i++)
         {
-            var child = t.GetChild(i).GameObject;
-            if (!child.ActiveSelf)
-                continue;
-            var rect = child.GetComponent<RectTransform>();
-            if (rect is null)
+            if (parent.ActiveChild(i) is not { } rect)
                 continue;
             var a = alpha * (rect.Group?.Alpha ?? 1f);
             if (a <= 0f)

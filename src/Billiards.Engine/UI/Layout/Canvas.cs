@@ -61,16 +61,11 @@ public sealed class Canvas : Component, IDrawable
     static void LayoutChildren(RectTransform parent)
     {
         parent.Grid?.Arrange();
-        var t = parent.Transform;
         var min = parent.RectMin;
         var size = parent.Size;
-        for (var i = 0; i < t.ChildCount; i++)
+        for (var i = 0; i < parent.Transform.ChildCount; i++)
         {
-            var child = t.GetChild(i).GameObject;
-            if (!child.ActiveSelf)
-                continue;
-            var rect = child.GetComponent<RectTransform>();
-            if (rect is null)
+            if (parent.ActiveChild(i) is not { } rect)
                 continue;
             rect.Resolve(parent, min, size);
             LayoutChildren(rect);

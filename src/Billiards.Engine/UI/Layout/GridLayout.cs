@@ -28,12 +28,10 @@ public sealed class GridLayout : RectPart
     internal void Arrange()
     {
         var columns = EffectiveColumns;
-        var t = Transform;
         var index = 0;
-        for (var i = 0; i < t.ChildCount; i++)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var child = t.GetChild(i).GameObject;
-            if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } cell)
+            if (Rect.ActiveChild(i) is not { } cell)
                 continue;
             var column = index % columns;
             var row = index / columns;

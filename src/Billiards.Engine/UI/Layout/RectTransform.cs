@@ -20,6 +20,8 @@ public sealed class RectTransform : Component
     [NotCopied] Matrix3x2 toCanvas = Matrix3x2.Identity;
     [NotCopied] Matrix3x2 fromCanvas = Matrix3x2.Identity;
     [NotCopied] Vector2 resolvedSize;
+    [NotCopied] RectTransform? resolvedParent;
+    [NotCopied] Vector2 parentMin, parentSize;
 
     public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
 
@@ -85,11 +87,21 @@ public sealed class RectTransform : Component
         corners[3] = LocalToCanvas(new Vector2(min.X, max.Y));
     }
 
+    /// <summary>The rectangle of child <paramref name="index"/> when that child is active itself and has one.</summary>
+    internal RectTransform? ActiveChild(int index)
+    {
+        var child = Transform.GetChild(index).GameObject;
+        return child.ActiveSelf ? child.GetComponent<RectTransform>() : null;
+    }
+
     protected internal override void OnCreate() => Resolve(null, Vector2.Zero, Vector2.Zero);
 
     /// <summary>Places this rectangle in a parent whose local rectangle starts at <paramref name="parentMin"/>.</summary>
     internal void Resolve(RectTransform? parent, Vector2 parentMin, Vector2 parentSize)
     {
+        resolvedParent = parent;
+        this.parentMin = parentMin;
+        this.parentSize = parentSize;
         var lo = parentMin + anchorMin * parentSize;
         var hi = parentMin + anchorMax * parentSize;
         resolvedSize = hi - lo + sizeDelta;
@@ -100,6 +112,9 @@ public sealed class RectTransform : Component
         var local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(pivotAt);
         SetMatrix(parent is null ? local : local * parent.toCanvas);
     }
+
+    /// <summary>Places this rectangle again in the parent it was last placed in, after its own values changed.</summary>
+    public void Refresh() => Resolve(resolvedParent, parentMin, parentSize);
 
     /// <summary>Makes this the root rectangle of a canvas of <paramref name="size"/>, centred on the canvas origin.</summary>
     internal void ResolveAsRoot(Vector2 size)
