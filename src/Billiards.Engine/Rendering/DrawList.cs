@@ -51,6 +51,18 @@ public sealed class DrawList
     public void Sprite(string path, Vector2 position, Vector2 size, Color tint, float rotation = 0f) =>
         Add(new DrawCommand { Kind = DrawKind.Sprite, Position = position, Size = size, Color = tint, Rotation = rotation, Sprite = path });
 
+    public void Quad(string? sprite, in QuadVertices quad, Color tint) =>
+        Add(new DrawCommand { Kind = DrawKind.Quad, Sprite = sprite, Quad = quad, Color = tint });
+
+    /// <summary>A line of text; a <paramref name="bottom"/> colour other than <see cref="Color.Clear"/> makes a vertical gradient.</summary>
+    public void TextRun(string text, Vector2 topLeft, float pixelHeight, float rotation, Color top, Color bottom) =>
+        Add(new DrawCommand { Kind = DrawKind.TextRun, Text = text, Position = topLeft, Size = new Vector2(0, pixelHeight), Rotation = rotation, Color = top, Color2 = bottom });
+
+    public void PushClip(Vector2 position, Vector2 size) =>
+        Add(new DrawCommand { Kind = DrawKind.PushClip, Position = position, Size = size });
+
+    public void PopClip() => Add(new DrawCommand { Kind = DrawKind.PopClip });
+
     internal void Register(IDrawable drawable) => drawables.Add((drawable, sequence++));
 
     internal void Unregister(IDrawable drawable)

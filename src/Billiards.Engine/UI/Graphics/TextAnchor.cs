@@ -1,0 +1,9 @@
+namespace Billiards.Engine.UI;
+
+/// <summary>Where a text's block of lines sits in its rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}

@@ -1,0 +1,8 @@
+namespace Billiards.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}
