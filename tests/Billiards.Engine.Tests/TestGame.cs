@@ -48,6 +48,13 @@ public sealed class TestGame : IDisposable
         // The log folder is process-wide; leave it pointing nowhere rather than at a deleted folder.
         if (Log.Folder == Runtime.Folders.PersistentDataPath)
             Log.Folder = null;
-        Directory.Delete(Root, recursive: true);
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Another test's log line can land here while the folder goes; a stray temp folder is harmless.
+        }
     }
 }
