@@ -56,8 +56,13 @@ public sealed class GameRandom
     }
 
     /// <summary>A real number between the two bounds, both included.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max) => Between(min, max, Value);
 
     /// <summary>A real number in [0, 1], both ends included.</summary>
-    public float Value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public float Value => UnitFromBits(NextUInt());
+
+    /// <summary>The top 24 bits over their largest value: 0 and 1 are both reachable and every step is exact.</summary>
+    internal static float UnitFromBits(uint bits) => (bits >> 8) / (float)((1 << 24) - 1);
+
+    internal static float Between(float min, float max, float unit) => min + (max - min) * unit;
 }

@@ -22,6 +22,8 @@ public sealed class Runtime
     public Runtime(DataFolders folders, ulong seed = 0)
     {
         Folders = folders;
+        // Before anything that may log, so the store's complaint about a damaged file lands in the file too.
+        Log.Folder = folders.PersistentDataPath;
         Clock = new GameClock();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);

@@ -14,7 +14,8 @@ public sealed class ResourceStore
     readonly Dictionary<string, GameObject> templates = new(StringComparer.Ordinal);
     readonly Dictionary<string, Func<Runtime, GameObject>> templateBuilders = new(StringComparer.Ordinal);
 
-    public ResourceStore(string contentRoot) => ContentRoot = Path.GetFullPath(contentRoot);
+    // Without the trailing separator, so the containment check below has exactly one separator to add.
+    public ResourceStore(string contentRoot) => ContentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
 
     public string ContentRoot { get; }
 

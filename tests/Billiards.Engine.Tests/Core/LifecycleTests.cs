@@ -1,0 +1,176 @@
+using Billiards.Engine.Core;
+
+namespace Billiards.Engine.Tests.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    readonly TestGame game = new(frameSeconds: 0.125f);
+    readonly Journal journal = new();
+
+    public LifecycleTests() => game.Clock.FixedDeltaTime = 0.0625f;
+
+    public void Dispose() => game.Dispose();
+
+    Recorder AddRecorder(GameObject obj, string label) => (Recorder)obj.AddComponent(new Recorder(journal, label));
+
+    [Fact]
+    public void Calls_come_in_the_documented_order_from_creation_to_destroy()
+    {
+        var obj = game.Create();
+        AddRecorder(obj, "a");
+        game.Step(2);
+        GameObject.Destroy(obj);
+        game.Step();
+
+        // Physics steps skip a component until its first frame; a destroyed one gets no more steps.
+        Assert.Equal(
+        [
+            "a.create@0", "a.enable@0",
+            "a.start@1", "a.update@1", "a.late@1",
+            "a.physics@2", "a.physics@2", "a.update@2", "a.late@2",
+            "a.disable@3", "a.destroy@3",
+        ], journal.Entries);
+    }
+
+    public static TheoryData<string> MidFrameStages => new() { "start", "update", "late", "end of frame" };
+
+    [Theory]
+    [MemberData(nameof(MidFrameStages))]
+    public void A_component_added_during_a_frame_gets_its_first_frame_on_the_next(string stage)
+    {
+        var host = game.Create("host");
+        var late = game.Create("late");
+        var adder = host.AddComponent<Adder>();
+        adder.Stage = stage;
+        adder.AddTo = () => AddRecorder(late, "b");
+        game.Step(2);
+
+        Assert.Equal(["b.create@1", "b.enable@1", "b.start@2", "b.update@2", "b.late@2"], journal.Entries);
+    }
+
+    [Fact]
+    public void A_component_on_an_inactive_object_is_created_only_when_the_object_is_activated()
+    {
+        var obj = game.Create();
+        obj.SetActive(false);
+        AddRecorder(obj, "a");
+        game.Step();
+        Assert.Empty(journal.Entries);
+
+        obj.SetActive(true);
+        game.Step();
+        Assert.Equal(["a.create@1", "a.enable@1", "a.start@2", "a.update@2", "a.late@2"], journal.Entries);
+    }
+
+    [Fact]
+    public void Deactivating_and_reactivating_disables_and_enables_without_a_second_creation_or_first_frame()
+    {
+        var parent = game.Create("parent");
+        var child = game.Create("child", parent.Transform);
+        AddRecorder(child, "c");
+        game.Step();
+        journal.Clear();
+
+        parent.SetActive(false);
+        game.Step();
+        parent.SetActive(true);
+        game.Step();
+
+        Assert.Equal(["c.disable@1", "c.enable@2", "c.physics@3", "c.physics@3", "c.update@3", "c.late@3"], journal.Entries);
+    }
+
+    [Fact]
+    public void A_child_that_is_inactive_itself_stays_quiet_when_its_parent_is_activated()
+    {
+        var parent = game.Create("parent");
+        var child = game.Create("child", parent.Transform);
+        child.SetActive(false);
+        AddRecorder(child, "c");
+        parent.SetActive(false);
+        parent.SetActive(true);
+        game.Step();
+
+        Assert.Empty(journal.Entries);
+        Assert.False(child.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_disabled_component_gets_no_steps_until_enabled_again()
+    {
+        var recorder = AddRecorder(game.Create(), "a");
+        game.Step();
+        journal.Clear();
+
+        recorder.Enabled = false;
+        game.Step();
+        recorder.Enabled = true;
+        game.Step();
+
+        Assert.Equal(["a.disable@1", "a.enable@2", "a.physics@3", "a.physics@3", "a.update@3", "a.late@3"], journal.Entries);
+    }
+
+    [Fact]
+    public void Moving_an_object_under_an_inactive_parent_disables_it()
+    {
+        var closed = game.Create("closed");
+        closed.SetActive(false);
+        var obj = game.Create();
+        AddRecorder(obj, "a");
+        journal.Clear();
+
+        obj.Transform.SetParent(closed.Transform);
+
+        Assert.Equal(["a.disable@0"], journal.Entries);
+        Assert.False(obj.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_failing_component_is_logged_and_the_others_keep_running_when_errors_are_not_rethrown()
+    {
+        game.Runtime.RethrowErrors = false;
+        game.Create("faulty").AddComponent<Faulty>();
+        AddRecorder(game.Create(), "a");
+        game.Step();
+
+        Assert.Contains("a.update@1", journal.Entries);
+    }
+
+    /// <summary>Adds a component at the chosen point of its first frame.</summary>
+    sealed class Adder : Component
+    {
+        public string Stage { get; set; } = "";
+
+        public Action AddTo { get; set; } = () => { };
+
+        protected internal override void OnStart()
+        {
+            if (Stage == "start")
+                AddTo();
+            if (Stage == "end of frame")
+                StartRoutine(AddAtEndOfFrame());
+        }
+
+        protected internal override void OnUpdate()
+        {
+            if (Stage == "update" && Runtime.Clock.FrameCount == 1)
+                AddTo();
+        }
+
+        protected internal override void OnLateUpdate()
+        {
+            if (Stage == "late" && Runtime.Clock.FrameCount == 1)
+                AddTo();
+        }
+
+        IEnumerator<object?> AddAtEndOfFrame()
+        {
+            yield return Wait.EndOfFrame;
+            AddTo();
+        }
+    }
+
+    sealed class Faulty : Component
+    {
+        protected internal override void OnUpdate() => throw new InvalidOperationException("broken on purpose");
+    }
+}

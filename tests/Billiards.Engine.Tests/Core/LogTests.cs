@@ -1,0 +1,56 @@
+using Billiards.Engine.Core;
+
+namespace Billiards.Engine.Tests.Core;
+
+[Collection(ProcessWideLog.Name)]
+public sealed class LogTests : IDisposable
+{
+    readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(2024, 3, 5, "log_20240305.txt")]
+    [InlineData(1999, 12, 31, "log_19991231.txt")]
+    public void The_file_is_named_after_the_day(int year, int month, int day, string expected) =>
+        Assert.Equal(expected, Log.FileNameFor(new DateTime(year, month, day, 23, 59, 59)));
+
+    [Theory]
+    [InlineData(LogLevel.DEBUG, "[2024-03-05 14:07:09.042] [DEBUG] boom")]
+    [InlineData(LogLevel.CRITICAL, "[2024-03-05 14:07:09.042] [CRITICAL] boom")]
+    public void A_line_carries_the_time_the_level_and_the_message(LogLevel level, string expected) =>
+        Assert.Equal(expected, Log.FormatLine(new DateTime(2024, 3, 5, 14, 7, 9, 42), level, "boom"));
+
+    [Fact]
+    public void A_runtime_logs_into_the_log_folder_under_its_persistent_folder()
+    {
+        var before = DateTime.Now;
+        Log.Warning("cue chalked");
+        Log.Flush();
+        var after = DateTime.Now;
+
+        var lines = ReadLogLines(before, after);
+        Assert.Contains(lines, l => l.EndsWith("] [WARNING] cue chalked", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Lines_written_from_many_threads_never_mix()
+    {
+        var before = DateTime.Now;
+        Parallel.For(0, 8, thread =>
+        {
+            for (var i = 0; i < 50; i++)
+                Log.Info($"thread {thread} line {i} {new string('x', 200)}");
+        });
+        Log.Flush();
+        var after = DateTime.Now;
+
+        var lines = ReadLogLines(before, after);
+        Assert.Equal(400, lines.Count);
+        Assert.All(lines, l => Assert.Matches(@"^\[[^\]]+\] \[INFO\] thread \d line \d+ x{200}$", l));
+    }
+
+    List<string> ReadLogLines(DateTime before, DateTime after) =>
+        new[] { before, after }.Select(d => ProcessWideLog.FileFor(game.PersistentPath, d)).Distinct()
+            .Where(File.Exists).SelectMany(File.ReadAllLines).ToList();
+}
