@@ -19,7 +19,6 @@ if (options.Help)
 }
 
 var folders = DataFolders.Default(options.DataDir);
-Log.Folder = folders.PersistentDataPath;
 var runtime = new Runtime(folders, options.Seed);
 GameScenes.RegisterAll(runtime);
 
