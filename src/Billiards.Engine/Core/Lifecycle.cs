@@ -247,27 +247,29 @@ internal sealed class Lifecycle
     static bool Declares(Type t, string method) =>
         t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
-    /// <summary>A list of components walked by index; removals leave holes that are closed after the walk.</summary>
+    /// <summary>
+    /// A list of components walked by index. Components removed during a walk are skipped and
+    /// taken out once it ends; one put back during the same walk keeps its place, so nothing
+    /// steps twice in a walk.
+    /// </summary>
     sealed class StepList
     {
-        readonly List<Component?> items = new();
+        readonly List<Component> items = new();
+        readonly HashSet<Component> removed = new();
         int walking;
-        bool holes;
 
-        public void Add(Component c) => items.Add(c);
+        public void Add(Component c)
+        {
+            if (!removed.Remove(c))
+                items.Add(c);
+        }
 
         public void Remove(Component c)
         {
-            var i = items.IndexOf(c);
-            if (i < 0)
-                return;
-            if (walking > 0)
-            {
-                items[i] = null;
-                holes = true;
-            }
-            else
-                items.RemoveAt(i);
+            if (walking == 0)
+                items.Remove(c);
+            else if (items.Contains(c))
+                removed.Add(c);
         }
 
         public void Run(Lifecycle owner, Action<Component> step)
@@ -278,7 +280,7 @@ internal sealed class Lifecycle
                 for (var i = 0; i < items.Count; i++)
                 {
                     var c = items[i];
-                    if (c is null || !c.Started || c.DestroyPending)
+                    if (!c.Started || c.DestroyPending || removed.Contains(c))
                         continue;
                     owner.Guard(c, step);
                 }
@@ -287,10 +289,10 @@ internal sealed class Lifecycle
             {
                 walking--;
             }
-            if (walking == 0 && holes)
+            if (walking == 0 && removed.Count > 0)
             {
-                items.RemoveAll(static c => c is null);
-                holes = false;
+                items.RemoveAll(removed.Contains);
+                removed.Clear();
             }
         }
     }

@@ -113,7 +113,8 @@ public sealed class SceneManager
     {
         if (!builders.ContainsKey(index))
             throw new ArgumentException($"no scene is registered with index {index}", nameof(index));
-        pending = new PendingLoad(index, new AsyncLoad(), this);
+        // A later request before the boundary wins; the earlier caller holds the same handle, so it completes too.
+        pending = new PendingLoad(index, pending?.Handle ?? new AsyncLoad(), this);
         return pending;
     }
 

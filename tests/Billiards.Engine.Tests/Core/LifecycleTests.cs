@@ -110,6 +110,23 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_toggled_off_and_on_during_the_frame_steps_once_that_frame()
+    {
+        var toggled = AddRecorder(game.Create("toggled"), "t");
+        var toggler = AddRecorder(game.Create("toggler"), "x");
+        game.Step();
+        toggler.DuringUpdate = _ =>
+        {
+            toggled.Enabled = false;
+            toggled.Enabled = true;
+        };
+        journal.Clear();
+        game.Step();
+
+        Assert.Single(journal.Entries, e => e == "t.update@2");
+    }
+
+    [Fact]
     public void Moving_an_object_under_an_inactive_parent_disables_it()
     {
         var closed = game.Create("closed");

@@ -80,6 +80,19 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_later_load_in_the_same_frame_wins_and_both_handles_complete()
+    {
+        var first = Scenes.LoadSceneAsync("Menu");
+        var second = Scenes.LoadSceneAsync("Table");
+        game.Step();
+
+        Assert.True(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.Equal("Table", Scenes.ActiveScene.Name);
+        Assert.DoesNotContain(journal.Entries, e => e.StartsWith("menu item"));
+    }
+
+    [Fact]
     public void A_kept_object_and_its_children_survive_loads()
     {
         Scenes.LoadScene(0);
