@@ -14,6 +14,9 @@ public sealed record HostOptions
     /// <summary>With <see cref="Frames"/>: the last frame is saved here as a PNG.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Runs once the window is open and the runtime knows the screen's size (the first scene load goes here).</summary>
+    public Action? Ready { get; init; }
+
     /// <summary>The regular and bold faces of the interface font.</summary>
     public string FontPath { get; init; } = "";
     public string BoldFontPath { get; init; } = "";

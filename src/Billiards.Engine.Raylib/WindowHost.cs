@@ -40,6 +40,9 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
+        runtime.ScreenWidth = Raylib.GetScreenWidth();
+        runtime.ScreenHeight = Raylib.GetScreenHeight();
+        options.Ready?.Invoke();
         var font = new FontCache(options.FontPath);
         var textures = new TextureCache(runtime.Resources);
         var renderer = new DrawListRenderer(font, textures);

@@ -22,18 +22,20 @@ var folders = DataFolders.Default(options.DataDir);
 var runtime = new Runtime(folders, options.Seed);
 GameScenes.RegisterAll(runtime);
 
-var scene = options.Scene ?? GameScenes.WelcomeName;
-if (runtime.Scenes.IndexOf(scene) < 0)
+var scene = runtime.Scenes.RegisteredNames.FirstOrDefault(n => string.Equals(n, options.Scene ?? GameScenes.WelcomeName, StringComparison.OrdinalIgnoreCase));
+if (scene is null)
 {
-    Console.Error.WriteLine($"error: no scene named '{scene}' (scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)})");
+    Console.Error.WriteLine($"error: no scene named '{options.Scene}' (scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)})");
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
-runtime.Scenes.LoadScene(scene);
 
 if (options.Headless)
 {
+    runtime.ScreenWidth = options.Width;
+    runtime.ScreenHeight = options.Height;
+    runtime.Scenes.LoadScene(scene);
     new HeadlessHost(runtime).Run(options.Frames);
     return 0;
 }
@@ -46,6 +48,7 @@ return new WindowHost(runtime, new HostOptions
     Fullscreen = options.Fullscreen,
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
+    Ready = () => runtime.Scenes.LoadScene(scene),
     FontPath = Path.Combine(fonts, "NotoSansSC-Regular.otf"),
     BoldFontPath = Path.Combine(fonts, "NotoSansSC-Bold.otf"),
 }).Run();

@@ -31,13 +31,7 @@ internal static class BallTextures
         Directory.CreateDirectory(folder);
         using var typeface = SKTypeface.FromFile(fontPath) ?? throw new FileNotFoundException("the ball numbers need the game font", fontPath);
         for (var id = 0; id <= 15; id++)
-        {
-            using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-            Paint(surface.Canvas, id, typeface);
-            using var image = surface.Snapshot();
-            using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-            File.WriteAllBytes(Path.Combine(folder, $"Ball{id}.png"), png.ToArray());
-        }
+            Png.Write(Path.Combine(folder, $"Ball{id}.png"), Width, Height, canvas => Paint(canvas, id, typeface));
     }
 
     static void Paint(SKCanvas canvas, int id, SKTypeface typeface)

@@ -5,4 +5,5 @@ using TableArt;
 var output = args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "content", "Sprites");
 var font = Path.Combine(Repository.Root(), "content", "Fonts", "NotoSansSC-Bold.otf");
 BallTextures.Write(Path.Combine(output, "Balls"), font);
-Console.WriteLine($"ball textures written under {output}");
+TablePictures.Write(output);
+Console.WriteLine($"ball textures and table pictures written under {output}");

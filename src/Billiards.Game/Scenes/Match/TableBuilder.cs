@@ -1,0 +1,98 @@
+using System.Numerics;
+using Billiards.Engine.Core;
+using Billiards.Engine.Rendering;
+using Billiards.Game.Common;
+using Billiards.Game.Match;
+using G = Billiards.Game.Match.TableGeometry;
+
+namespace Billiards.Game.Scenes.Match;
+
+/// <summary>Builds the table's visible parts: the camera rig, the light, the cloth, the rails and the pocket holes.</summary>
+public static class TableBuilder
+{
+    /// <summary>The cloth colour of each mission chapter; chapter 1's is the table's own.</summary>
+    public static readonly Color[] ChapterCloth =
+    [
+        Color.FromHex("#1F7A4E"),
+        Color.FromHex("#1E5A8C"),
+        Color.FromHex("#8A2A35"),
+    ];
+
+    // Heights only order what the top-down camera sees: cloth, rails, then the pocket holes cut through both.
+    const float RailHeight = 0.2f;
+    const float PocketHeight = 0.21f;
+
+    public static Camera BuildCamera(Transform? storageRack)
+    {
+        // The rig sets where the framing's local positions are measured from: the widest framing centres the table.
+        var rig = new GameObject("CameraRig");
+        rig.Transform.Position = new Vector3(G.CentreX - 3.54f, 0f, -3.11f);
+        var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        obj.Transform.SetParent(rig.Transform, keepWorld: false);
+        obj.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        var camera = obj.AddComponent<Camera>();
+        camera.NearClip = 0.1f;
+        camera.FarClip = 40f;
+        camera.Background = Color.FromHex("#0B100D");
+        var adapter = obj.AddComponent<RatioAdapter>();
+        adapter.m_Camera = camera;
+        adapter.m_BallStorageRack = storageRack;
+        return camera;
+    }
+
+    public static void BuildLight()
+    {
+        var light = new GameObject("LightSource");
+        light.Transform.Position = new Vector3(G.CentreX, 12f, 0.5f);
+        light.AddComponent<LightSource>();
+    }
+
+    public static TableProfile BuildTable()
+    {
+        var table = new GameObject("Table");
+        var profile = table.AddComponent<TableProfile>();
+        profile.m_Colors.AddRange(ChapterCloth);
+
+        var cloth = Flat(table, "Cloth", new Vector3(G.CentreX, 0f, 0f), G.ClothSize, "Sprites/Table/Cloth", 0);
+        cloth.Color = ChapterCloth[0];
+        profile.m_SurfaceProfile.Add(cloth);
+
+        var endX = G.CushionWidth + G.RailWidth / 2f;
+        var sideZ = G.NoseMaxZ + G.CushionWidth + G.RailWidth / 2f;
+        var leftHalfX = (G.NoseMinX - G.CushionWidth + G.CentreX) / 2f;
+        var rightHalfX = (G.CentreX + G.NoseMaxX + G.CushionWidth) / 2f;
+        var p = profile.m_Profile;
+        p.leftRail = Flat(table, "Rail_Left", new Vector3(G.NoseMinX - endX, RailHeight, 0f), G.VerticalRailSize, null, 2);
+        p.rightRail = Flat(table, "Rail_Right", new Vector3(G.NoseMaxX + endX, RailHeight, 0f), G.VerticalRailSize, null, 2, mirrored: true);
+        p.leftTopRail = Flat(table, "Rail_LeftTop", new Vector3(leftHalfX, RailHeight, sideZ), G.HorizontalRailSize, null, 2);
+        p.rightTopRail = Flat(table, "Rail_RightTop", new Vector3(rightHalfX, RailHeight, sideZ), G.HorizontalRailSize, null, 2, mirrored: true);
+        p.leftBottomRail = Flat(table, "Rail_LeftBottom", new Vector3(leftHalfX, RailHeight, -sideZ), G.HorizontalRailSize, null, 2);
+        p.rightBottomRail = Flat(table, "Rail_RightBottom", new Vector3(rightHalfX, RailHeight, -sideZ), G.HorizontalRailSize, null, 2, mirrored: true);
+        profile.SetProfile(0);
+
+        foreach (var pocket in G.Pockets)
+        {
+            var c = G.PocketCentre(pocket);
+            var r = G.HoleRadius(pocket) + 0.07f;
+            var picture = G.IsCorner(pocket) ? "Sprites/Table/CornerPocket" : "Sprites/Table/SidePocket";
+            Flat(table, "Hole_" + pocket, new Vector3(c.X, PocketHeight, c.Y), new Vector2(2 * r), picture, 3);
+        }
+        return profile;
+    }
+
+    /// <summary>A picture lying flat on the table, its top towards +z.</summary>
+    static SpriteRenderer Flat(GameObject parent, string name, Vector3 position, Vector2 size, string? sprite, int order, bool mirrored = false)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        obj.Transform.Position = position;
+        obj.Transform.EulerAngles = new Vector3(90, 0, 0);
+        if (mirrored)
+            obj.Transform.LocalScale = new Vector3(-1, 1, 1);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = size;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}
