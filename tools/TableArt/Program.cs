@@ -6,4 +6,5 @@ var output = args.Length > 0 ? args[0] : Path.Combine(Repository.Root(), "conten
 var font = Path.Combine(Repository.Root(), "content", "Fonts", "NotoSansSC-Bold.otf");
 BallTextures.Write(Path.Combine(output, "Balls"), font);
 TablePictures.Write(output);
-Console.WriteLine($"ball textures and table pictures written under {output}");
+BallOverlays.Write(Path.Combine(output, "Ball"));
+Console.WriteLine($"ball textures, overlays and table pictures written under {output}");
