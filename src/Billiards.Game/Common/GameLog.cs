@@ -1,0 +1,60 @@
+using Billiards.Engine.Core;
+
+namespace Billiards.Game.Common;
+
+/// <summary>
+/// The game's way into the engine log. Every line also goes to the listeners of the calling
+/// thread, so the configuration dump can print the warnings of a load and a test can read the
+/// messages of what it ran without seeing other threads' lines.
+/// </summary>
+public static class GameLog
+{
+    [ThreadStatic] static List<LogCapture>? listeners;
+
+    public static void Debug(string message) => Write(LogLevel.DEBUG, message);
+
+    public static void Info(string message) => Write(LogLevel.INFO, message);
+
+    public static void Warning(string message) => Write(LogLevel.WARNING, message);
+
+    public static void Error(string message) => Write(LogLevel.ERROR, message);
+
+    public static void Exception(Exception e) => Write(LogLevel.EXCEPT, e.ToString());
+
+    /// <summary>Collects the lines this thread writes until the capture is disposed.</summary>
+    public static LogCapture Capture()
+    {
+        var capture = new LogCapture();
+        (listeners ??= new()).Add(capture);
+        return capture;
+    }
+
+    internal static void Release(LogCapture capture) => listeners?.Remove(capture);
+
+    static void Write(LogLevel level, string message)
+    {
+        Log.Write(level, message);
+        if (listeners is null)
+            return;
+        foreach (var capture in listeners)
+            capture.Add(level, message);
+    }
+}
+
+/// <summary>The lines one thread wrote while the capture was open.</summary>
+public sealed class LogCapture : IDisposable
+{
+    readonly List<(LogLevel Level, string Message)> lines = new();
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
+
+    /// <summary>Lines of at least <paramref name="level"/> (exceptions count as errors).</summary>
+    public IEnumerable<string> AtLeast(LogLevel level) =>
+        lines.Where(l => l.Level >= level).Select(l => l.Message);
+
+    public bool Contains(string fragment) => lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+
+    internal void Add(LogLevel level, string message) => lines.Add((level, message));
+
+    public void Dispose() => GameLog.Release(this);
+}

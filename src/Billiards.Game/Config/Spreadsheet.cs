@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Xml;
+using Billiards.Game.Common;
+
+namespace Billiards.Game.Config;
+
+/// <summary>
+/// The row loop over a spreadsheet saved as XML Spreadsheet 2003: row 0 names the columns,
+/// row 1 is a designer's note, rows 2 on are data. Empty cells may be left out, in which case the
+/// next cell carries its 1-based column in ss:Index.
+/// </summary>
+static class Spreadsheet
+{
+    public const string OfficeNamespace = "urn:schemas-microsoft-com:office:office";
+    public const string ExcelNamespace = "urn:schemas-microsoft-com:office:excel";
+    public const string SheetNamespace = "urn:schemas-microsoft-com:office:spreadsheet";
+    public const string HtmlNamespace = "http://www.w3.org/TR/REC-html40";
+    public const string Empty = "0";
+
+    /// <summary>How a row treats cells it does not find.</summary>
+    /// <param name="FillMissing">a row whose cells stop early stores "0" for the rest (else leaves them out)</param>
+    /// <param name="WarnOverstep">an ss:Index beyond the last column is logged</param>
+    public readonly record struct RowRules(bool FillMissing, bool WarnOverstep);
+
+    /// <summary>The rows of every worksheet in document order; throws <see cref="XmlException"/> on malformed text.</summary>
+    public static List<XmlElement> SelectRows(string text, bool withHtmlPrefix)
+    {
+        var document = XmlText.Parse(text);
+        var names = new XmlNamespaceManager(document.NameTable);
+        names.AddNamespace("o", OfficeNamespace);
+        names.AddNamespace("x", ExcelNamespace);
+        names.AddNamespace("ss", SheetNamespace);
+        if (withHtmlPrefix)
+            names.AddNamespace("html", HtmlNamespace);
+        var rows = document.DocumentElement?.SelectNodes("//ss:Worksheet/ss:Table/ss:Row", names);
+        return rows is null ? new() : rows.OfType<XmlElement>().ToList();
+    }
+
+    /// <summary>The trimmed texts of the header's cells; every header cell must hold data.</summary>
+    public static string[] ColumnNames(XmlElement header) =>
+        Cells(header).Select(cell => (Data(cell) ?? throw new FormatException("a header cell has no ss:Data")).InnerText.Trim()).ToArray();
+
+    /// <summary>Walks the columns of one data row, handing each (column name, text) to <paramref name="store"/>.</summary>
+    public static void ReadRow(XmlElement row, string[] columns, RowRules rules, Action<string, string> store, Action? onOverstep = null)
+    {
+        var cells = Cells(row);
+        var j = 0;
+        for (var k = 0; k < columns.Length; k++)
+        {
+            if (j >= cells.Count)
+            {
+                if (rules.FillMissing)
+                    FillEmpty(columns, k, columns.Length, store);
+                return;
+            }
+            var cell = cells[j];
+            var index = Index(cell);
+            if (index is { } m)
+            {
+                if (m >= columns.Length)
+                {
+                    FillEmpty(columns, k, columns.Length, store);
+                    if (rules.WarnOverstep)
+                        GameLog.Warning("--Wren-- HOConfigurationReader->ParseData: Cell index overstep.");
+                    return;
+                }
+                // Columns only move forward; an index pointing back would write a column twice.
+                if (m < k)
+                    throw new FormatException($"ss:Index {m + 1} points back to a column already read (column {k + 1})");
+                FillEmpty(columns, k, m, store);
+                k = m;
+            }
+            store(columns[k], Value(cell));
+            j++;
+        }
+    }
+
+    static void FillEmpty(string[] columns, int from, int to, Action<string, string> store)
+    {
+        for (var k = from; k < to; k++)
+            store(columns[k], Empty);
+    }
+
+    /// <summary>The 0-based column of a cell carrying ss:Index; throws when the attribute is not a number.</summary>
+    static int? Index(XmlElement cell)
+    {
+        var attribute = cell.GetAttributeNode("Index", SheetNamespace);
+        if (attribute is null)
+            return null;
+        return int.Parse(attribute.Value, NumberStyles.Integer, CultureInfo.InvariantCulture) - 1;
+    }
+
+    static string Value(XmlElement cell)
+    {
+        var text = Data(cell)?.InnerText;
+        return string.IsNullOrEmpty(text) ? Empty : text;
+    }
+
+    static XmlElement? Data(XmlElement cell) => cell.ChildNodes.OfType<XmlElement>().FirstOrDefault(IsSheet("Data"));
+
+    static List<XmlElement> Cells(XmlElement row) => row.ChildNodes.OfType<XmlElement>().Where(IsSheet("Cell")).ToList();
+
+    static Func<XmlElement, bool> IsSheet(string localName) =>
+        e => e.LocalName == localName && e.NamespaceURI == SheetNamespace;
+
+    /// <summary>True for the failures that end the reading of one table (and nothing else).</summary>
+    public static bool IsTableError(Exception e) =>
+        e is XmlException or FormatException or OverflowException or ArgumentException or KeyNotFoundException or System.Xml.XPath.XPathException;
+}
