@@ -30,6 +30,9 @@ public static class CommonConfig
 
     public static CommonConfigInfo CommonCfgInfo { get; private set; } = new();
 
+    /// <summary>Rows the table held at the last load (only the first is used).</summary>
+    public static int RowCount { get; private set; }
+
     public static List<RankStage> rankStages { get; } = new();
 
     public static List<PrizeItem> ratePrizeItems { get; } = new();
@@ -40,6 +43,7 @@ public static class CommonConfig
     {
         if (rows.Count == 0)
             GameLog.Error($"CommonConfig: {Path} has no settings row; the built-in defaults are used");
+        RowCount = rows.Count;
         CommonCfgInfo = rows.Count > 0 ? rows[0] : new CommonConfigInfo();
         rankStages.Clear();
         rankStages.AddRange(ParsePairs(CommonCfgInfo.rankStage, "rankStage").Select(p => new RankStage(p.First, p.Second)));

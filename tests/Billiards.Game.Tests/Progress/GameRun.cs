@@ -1,0 +1,88 @@
+using Billiards.Engine.Core;
+using Billiards.Engine.Hosting;
+using Billiards.Engine.Storage;
+using Billiards.Game.Progress;
+
+namespace Billiards.Game.Tests.Progress;
+
+/// <summary>Tests that touch the game's process-wide state run one at a time.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameStateCollection
+{
+    public const string Name = "game state";
+}
+
+/// <summary>
+/// One fresh run of the game: a runtime on an empty persistent folder and the repository's
+/// content (or a folder of the test's own), every process-wide value back at its start.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    public GameRun(string? contentFolder = null)
+    {
+        RunState.Reset();
+        PersistentFolder = Path.Combine(Path.GetTempPath(), "billiards-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(PersistentFolder);
+        Runtime = new Runtime(new DataFolders(PersistentFolder, contentFolder ?? RepositoryContent)) { RethrowErrors = true };
+        Host = new HeadlessHost(Runtime, 1f);
+    }
+
+    public Runtime Runtime { get; }
+
+    public HeadlessHost Host { get; }
+
+    public string PersistentFolder { get; }
+
+    /// <summary>The content/ folder beside Billiards.slnx.</summary>
+    public static string RepositoryContent
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "Billiards.slnx")))
+                    return Path.Combine(dir.FullName, "content");
+            }
+            throw new DirectoryNotFoundException("no Billiards.slnx above " + AppContext.BaseDirectory);
+        }
+    }
+
+    public string PathOf(string relative) => Path.Combine(PersistentFolder, relative);
+
+    /// <summary>Creates the start-up object as the loading scene does and runs its first frame.</summary>
+    public GameObject StartGame()
+    {
+        var startup = new GameObject(Runtime, nameof(GlobalInitialization));
+        startup.AddComponent<GlobalInitialization>();
+        Host.Step();
+        return startup;
+    }
+
+    public void Dispose()
+    {
+        RunState.Reset();
+        try
+        {
+            Directory.Delete(PersistentFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+/// <summary>A wall clock the test moves by hand.</summary>
+public sealed class ManualClock : IDisposable
+{
+    readonly IDisposable use;
+
+    public ManualClock(DateTime start)
+    {
+        Now = start;
+        use = Billiards.Game.Common.WallClock.Use(() => Now);
+    }
+
+    public DateTime Now { get; set; }
+
+    public void Dispose() => use.Dispose();
+}
