@@ -63,6 +63,12 @@ public static class StreamTools
         {
             bytes = File.ReadAllBytes(fileName);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            // A first run has no records yet: worth a line, not an error.
+            GameLog.Info(e.Message);
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             GameLog.Error(e.Message);
