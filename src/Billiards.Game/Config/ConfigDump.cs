@@ -28,7 +28,7 @@ public static class ConfigDump
         return problems.Any(p => p.Level >= LogLevel.ERROR) ? 1 : 0;
     }
 
-    static IEnumerable<(string Table, int Rows)> RowCounts()
+    internal static IEnumerable<(string Table, int Rows)> RowCounts()
     {
         yield return (ItemInfoMgr.Path, ItemInfoMgr.itemInfos.Count);
         yield return (BattleInfoMgr.Path, BattleInfoMgr.battleInfos.Count);
