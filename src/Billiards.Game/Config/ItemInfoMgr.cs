@@ -1,14 +1,6 @@
-namespace Billiards.Game.Config;
+using Billiards.Game.Common;
 
-/// <summary>What an item does; Power and Chips are paid out at once as stamina and chips.</summary>
-public enum ItemType
-{
-    Power = 0,
-    Strength = 1,
-    Rotate = 2,
-    GuideLines = 3,
-    Chips = 4,
-}
+namespace Billiards.Game.Config;
 
 /// <summary>One row of the item table.</summary>
 public sealed class ItemInfo

@@ -1,3 +1,4 @@
+using Billiards.Game.Common;
 using Billiards.Game.Config;
 
 namespace Billiards.Game.Progress;
@@ -61,13 +62,13 @@ public static partial class ConstantData
     public const int RewardShots = 1;
 
     /// <summary>Raised on every change of <see cref="chips"/>.</summary>
-    public static event Action? onChangeChips;
+    public static event Delegate0Args? onChangeChips;
 
     /// <summary>Raised on every change of <see cref="physical"/>; the stamina displays listen.</summary>
-    public static event Action? onChangePhysical;
+    public static event Delegate0Args? onChangePhysical;
 
     /// <summary>Raised when the screen-change curtain rises.</summary>
-    public static event Action? onMaskRiseup;
+    public static event Delegate0Args? onMaskRiseup;
 
     /// <summary>The chip balance. Nothing clamps it: callers check before spending.</summary>
     public static int chips

@@ -36,13 +36,13 @@ public sealed class EternalNode : Component
     public static EternalNode? Instance => current is { IsAlive: true } ? current : null;
 
     /// <summary>Raised when a video watched during a match has finished: the match's rules continue it.</summary>
-    public static event Action? BattleVideoWatched;
+    public static event Delegate0Args? BattleVideoWatched;
 
     /// <summary>Raised when a video reward was granted: the reward window shows (stamina, chips).</summary>
     public static event Action<int, int>? VideoRewardGranted;
 
     /// <summary>Raised when a lucky-wheel video has finished: the wheel starts a turn.</summary>
-    public static event Action? DrawVideoWatched;
+    public static event Delegate0Args? DrawVideoWatched;
 
     public float TimeDelta { get; private set; }
 

@@ -1,3 +1,4 @@
+using Billiards.Game.Common;
 using Billiards.Game.Config;
 
 namespace Billiards.Game.Progress;

@@ -103,7 +103,7 @@ public sealed partial class LocalizationTests : IDisposable
         var source = Path.Combine(GameRun.RepositoryContent, "..", "src", "Billiards.Game");
         foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
         {
-            foreach (Match m in LiteralLookup().Matches(File.ReadAllText(file)))
+            foreach (System.Text.RegularExpressions.Match m in LiteralLookup().Matches(File.ReadAllText(file)))
                 yield return int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         }
         foreach (var achievement in AchieveConfiguration.achieveDictionary.Values)
