@@ -226,7 +226,7 @@ public sealed class EternalNode : Component
         prefs.SetString(LastDrawVideoTimeKey, lastDrawVideoTime.ToString(CultureInfo.InvariantCulture));
         if (!prefs.HasKey(FirstOpenTimeKey))
             prefs.SetString(FirstOpenTimeKey, now);
-        ItemMgr.instance.Save();
+        ItemMgr.SaveIfCreated();
         RankMgr.Save();
         prefs.Save();
         valuesChanged = false;

@@ -67,6 +67,12 @@ public sealed class ItemMgr
         return item.count;
     }
 
+    /// <summary>
+    /// Writes "item.dat" when the manager exists. One never created has changed nothing, and creating it
+    /// just to save could run before the item table is loaded and write the player's items away.
+    /// </summary>
+    public static void SaveIfCreated() => current?.Save();
+
     public void Save() =>
         LittleEndianFile.Write(FileName, writer =>
         {

@@ -153,6 +153,17 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
+    public void A_save_before_the_item_table_is_loaded_leaves_the_item_file_alone()
+    {
+        byte[] items = [1, 0, 0, 0, 11, 0, 0, 0, 2, 0, 0, 0];
+        File.WriteAllBytes(run.PathOf("item.dat"), items);
+
+        Node().Quit();
+
+        Assert.Equal(items, File.ReadAllBytes(run.PathOf("item.dat")));
+    }
+
+    [Fact]
     public void Chips_won_are_on_disk_by_the_end_of_the_frame()
     {
         Node();
