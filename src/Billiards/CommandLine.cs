@@ -15,6 +15,7 @@ public sealed record CommandLine
           --size WxH          window size in pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 toggles)
           --scene NAME        open this scene first
+          --dump-config       load every table as the start-up does, print row counts and warnings, exit
           --help              show this text
         """;
 
@@ -27,6 +28,7 @@ public sealed record CommandLine
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public string? Scene { get; init; }
+    public bool DumpConfig { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null with the reason.</summary>
@@ -55,6 +57,7 @@ public sealed record CommandLine
                     "--size" => WithSize(result, Value()),
                     "--fullscreen" => result with { Fullscreen = true },
                     "--scene" => result with { Scene = Value() },
+                    "--dump-config" => result with { DumpConfig = true },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new UsageException($"unknown option '{arg}'"),
                 };

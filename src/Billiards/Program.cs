@@ -3,6 +3,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Hosting;
 using Billiards.Engine.RaylibHost;
 using Billiards.Engine.Storage;
+using Billiards.Game.Config;
 using Billiards.Game.Scenes;
 
 var options = CommandLine.Parse(args, out var error);
@@ -20,6 +21,8 @@ if (options.Help)
 
 var folders = DataFolders.Default(options.DataDir);
 var runtime = new Runtime(folders, options.Seed);
+if (options.DumpConfig)
+    return ConfigDump.Run(runtime, Console.Out);
 GameScenes.RegisterAll(runtime);
 
 var scene = runtime.Scenes.RegisteredNames.FirstOrDefault(n => string.Equals(n, options.Scene ?? GameScenes.WelcomeName, StringComparison.OrdinalIgnoreCase));

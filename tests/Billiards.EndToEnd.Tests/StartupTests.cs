@@ -32,6 +32,16 @@ public sealed class StartupTests : IDisposable
         Assert.Contains("seed 7", File.ReadAllText(log));
     }
 
+    [Fact]
+    public void Dump_config_loads_every_shipped_table_without_a_warning()
+    {
+        var (code, output) = GameProcess.Run(window: false, "--dump-config", "--data-dir", dataDir);
+        Assert.True(code == 0, output);
+        foreach (var table in new[] { "Cfg/Item", "Cfg/Battle", "Cfg/Shop", "Cfg/Lucky", "Cfg/Rank", "Cfg/Common", "Config/Localization" })
+            Assert.Matches($@"{table}\s+[1-9]\d* rows", output);
+        Assert.Contains("0 warnings and errors", output);
+    }
+
     [WindowFact]
     public void The_window_draws_the_chinese_greeting_in_the_game_font()
     {
