@@ -1,0 +1,32 @@
+namespace Billiards.Engine.Physics;
+
+/// <summary>One touching pair at the current moment of a step: a simulated ball against a ball or a fixed shape.</summary>
+internal struct ContactPoint
+{
+    public Body A;
+
+    /// <summary>The other simulated body, or null when the other shape does not move.</summary>
+    public Body? B;
+
+    /// <summary>Unit normal from the other shape towards A.</summary>
+    public Double3 Normal;
+
+    public Double3 Point;
+
+    /// <summary>Surface gap, negative when the shapes overlap.</summary>
+    public double Gap;
+
+    /// <summary>A's lock factors for this contact; a cushion's nose contact also holds it on the bed.</summary>
+    public Double3 LinearA;
+
+    public double Restitution;
+    public double StaticFriction;
+    public double DynamicFriction;
+    public double HighSlipFriction;
+    public double FalloffSpeed;
+    public double RollingFriction;
+    public double SpinningFriction;
+
+    /// <summary>Index of the pair in the step's table of touching pairs.</summary>
+    public int Pair;
+}

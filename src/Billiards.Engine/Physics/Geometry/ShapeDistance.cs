@@ -1,0 +1,81 @@
+namespace Billiards.Engine.Physics;
+
+/// <summary>Nearest surface points of the collider shapes, from their world pose.</summary>
+internal static class ShapeDistance
+{
+    public static SurfacePoint Nearest(Collider shape, Double3 p) => shape.Shape switch
+    {
+        ColliderShape.Sphere => ToSphere(shape.Center, shape.Radius, p),
+        ColliderShape.Box => ToBox(shape, p),
+        ColliderShape.Capsule => ToCapsule(shape, p),
+        _ => ToPlane(shape, p),
+    };
+
+    public static SurfacePoint ToSphere(Double3 center, double radius, Double3 p)
+    {
+        Double3 offset = p - center;
+        double length = offset.Length();
+        Double3 normal = length > 0 ? offset / length : Double3.UnitY;
+        return new SurfacePoint(center + normal * radius, normal, length - radius);
+    }
+
+    static SurfacePoint ToPlane(Collider shape, Double3 p)
+    {
+        Double3 normal = shape.Orientation.AxisY;
+        double distance = Double3.Dot(p - shape.Center, normal);
+        return new SurfacePoint(p - normal * distance, normal, distance);
+    }
+
+    static SurfacePoint ToCapsule(Collider shape, Double3 p)
+    {
+        CapsuleEnds(shape, out Double3 a, out Double3 b);
+        return ToSphere(NearestOnSegment(a, b, p), shape.Radius, p);
+    }
+
+    static SurfacePoint ToBox(Collider shape, Double3 p)
+    {
+        Rotation3 rotation = shape.Orientation;
+        Double3 local = rotation.InverseRotate(p - shape.Center);
+        Double3 e = Double3.From(shape.HalfExtents);
+        Double3 clamped = Double3.Clamp(local, -e, e);
+        if (clamped != local)
+        {
+            Double3 offset = local - clamped;
+            double length = offset.Length();
+            return new SurfacePoint(shape.Center + rotation.Rotate(clamped), rotation.Rotate(offset / length), length);
+        }
+
+        // Inside: leave through the nearest face.
+        int axis = 0;
+        double depth = e.X - Math.Abs(local.X);
+        for (int i = 1; i < 3; i++)
+        {
+            double d = e[i] - Math.Abs(local[i]);
+            if (d < depth)
+            {
+                depth = d;
+                axis = i;
+            }
+        }
+        double sign = local[axis] < 0 ? -1 : 1;
+        Double3 faceNormal = rotation.Axis(axis) * sign;
+        return new SurfacePoint(p + faceNormal * depth, faceNormal, -depth);
+    }
+
+    public static void CapsuleEnds(Collider shape, out Double3 a, out Double3 b)
+    {
+        Double3 half = shape.Orientation.AxisY * shape.HalfHeight;
+        a = shape.Center - half;
+        b = shape.Center + half;
+    }
+
+    public static Double3 NearestOnSegment(Double3 a, Double3 b, Double3 p)
+    {
+        Double3 ab = b - a;
+        double lengthSquared = ab.LengthSquared();
+        if (lengthSquared == 0)
+            return a;
+        double t = Math.Clamp(Double3.Dot(p - a, ab) / lengthSquared, 0, 1);
+        return a + ab * t;
+    }
+}

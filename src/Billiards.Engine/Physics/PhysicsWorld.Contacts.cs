@@ -1,0 +1,262 @@
+namespace Billiards.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Closing speed (units/s) below which a touching pair counts as at rest.</summary>
+    const double ApproachTolerance = 1e-9;
+
+    /// <summary>Passes over one moment's contacts before the moment is left as it is.</summary>
+    const int MaxSweepsPerMoment = 64;
+
+    ContactPoint[] contacts = new ContactPoint[64];
+    int contactCount;
+
+    /// <summary>
+    /// Gathers the pairs touching now and, when <paramref name="timed"/>, returns the time within
+    /// <paramref name="remaining"/> at which the next separated pair closes to touching.
+    /// </summary>
+    double Collect(double remaining, bool timed)
+    {
+        contactCount = 0;
+        double next = remaining;
+        // Bodies were ordered by x at the start of the step; none has since moved further than this.
+        double pairReach = 2 * maxRadius + TouchTolerance + 2 * maxSpeedX * stepLength;
+        for (int i = 0; i < movingCount; i++)
+        {
+            Body a = moving[i];
+            Collider? sa = a.Sphere;
+            if (sa is null || !sa.IsActive || sa.IsTrigger)
+                continue;
+            if (!a.IsSleeping)
+                next = CollectStatics(a, sa, remaining, timed, next);
+            for (int j = i + 1; j < movingCount && sortX[j] - sortX[i] <= pairReach; j++)
+            {
+                Body b = moving[j];
+                Collider? sb = b.Sphere;
+                if (sb is null || !sb.IsActive || sb.IsTrigger || (a.IsSleeping && b.IsSleeping) || !Layers.Collide(sa.Layer, sb.Layer))
+                    continue;
+                next = CollectPair(a, sa, b, sb, timed, next);
+            }
+        }
+        return next;
+    }
+
+    double CollectStatics(Body a, Collider sa, double remaining, bool timed, double next)
+    {
+        Double3 center = a.PositionD;
+        Double3 velocity = a.VelocityD;
+        double radius = sa.Radius;
+        Double3 travel = timed ? velocity * remaining : Double3.Zero;
+        var pad = new Double3(radius + TouchTolerance, radius + TouchTolerance, radius + TouchTolerance);
+        int found = solidGrid.Gather(Double3.Min(center, center + travel) - pad, Double3.Max(center, center + travel) + pad, gathered);
+        double speed = timed ? velocity.Length() : 0;
+        for (int k = 0; k < found; k++)
+        {
+            Collider s = gathered[k];
+            if (!Layers.Collide(sa.Layer, s.Layer))
+                continue;
+            SurfacePoint surface = ShapeDistance.Nearest(s, center);
+            double gap = surface.Distance - radius;
+            if (gap <= TouchTolerance)
+            {
+                bool held = NoseContact(s, center, radius, surface.Normal, out Double3 nose, out Double3 noseNormal);
+                AddContact(a, sa, null, s, held ? noseNormal : surface.Normal, held ? nose : center - surface.Normal * radius, gap, held);
+            }
+            else if (speed > 0)
+            {
+                double distance = ShapeSweep.FromOutside(s, center, velocity / speed, radius);
+                if (distance < speed * next)
+                    next = distance / speed;
+            }
+        }
+        return next;
+    }
+
+    double CollectPair(Body a, Collider sa, Body b, Collider sb, bool timed, double next)
+    {
+        Double3 offset = a.PositionD - b.PositionD;
+        double reach = sa.Radius + sb.Radius;
+        double distance = offset.Length();
+        double gap = distance - reach;
+        if (gap <= TouchTolerance)
+        {
+            Double3 normal = distance > 0 ? offset / distance : Double3.UnitX;
+            AddContact(a, sa, b, sb, normal, a.PositionD - normal * sa.Radius, gap, held: false);
+            return next;
+        }
+        if (!timed)
+            return next;
+        Double3 relative = a.VelocityD - b.VelocityD;
+        if (Double3.Dot(relative, offset) >= 0)
+            return next;
+        double speed = relative.Length();
+        double travel = ShapeSweep.RaySphere(a.PositionD, relative / speed, b.PositionD, reach);
+        return travel < speed * next ? travel / speed : next;
+    }
+
+    /// <summary>
+    /// A box with a contact height meets a sphere on its upright faces at that height, like a
+    /// cushion's nose: the push runs from the nose through the centre, and the bed is taken to hold
+    /// the ball down meanwhile, so the push neither lifts nor sinks it. Casts still see the plain face.
+    /// </summary>
+    static bool NoseContact(Collider shape, Double3 center, double radius, Double3 faceNormal, out Double3 point, out Double3 normal)
+    {
+        point = normal = default;
+        if (shape.Shape != ColliderShape.Box || shape.ContactHeight is not float height || Math.Abs(faceNormal.Y) > 1e-9)
+            return false;
+        double rise = (height - center.Y) / radius;
+        if (!(rise > 0 && rise < 1))
+            return false;
+        normal = faceNormal * Math.Sqrt(1 - rise * rise) - Double3.UnitY * rise;
+        point = center - normal * radius;
+        return true;
+    }
+
+    void AddContact(Body a, Collider sa, Body? b, Collider other, Double3 normal, Double3 point, double gap, bool held)
+    {
+        if (contactCount == contacts.Length)
+            Array.Resize(ref contacts, contacts.Length * 2);
+        if (gap < -PenetrationSlop)
+            mayOverlap = true;
+        PhysicsMaterial ma = sa.Material, mb = other.Material;
+        ref ContactPoint c = ref contacts[contactCount++];
+        c.A = a;
+        c.B = b;
+        c.Normal = normal;
+        c.Point = point;
+        c.Gap = gap;
+        c.LinearA = held ? a.LinearFactor * new Double3(1, 0, 1) : a.LinearFactor;
+        c.Restitution = Combine.Values(ma.Bounciness, ma.BounceCombine, mb.Bounciness, mb.BounceCombine);
+        c.StaticFriction = Combine.Values(ma.StaticFriction, ma.FrictionCombine, mb.StaticFriction, mb.FrictionCombine);
+        c.DynamicFriction = Combine.Values(ma.DynamicFriction, ma.FrictionCombine, mb.DynamicFriction, mb.FrictionCombine);
+        c.HighSlipFriction = Combine.Values(ma.HighSlipFriction, ma.FrictionCombine, mb.HighSlipFriction, mb.FrictionCombine);
+        c.FalloffSpeed = Math.Max(ma.FrictionFalloffSpeed, mb.FrictionFalloffSpeed);
+        c.RollingFriction = Combine.Values(ma.RollingFriction, ma.FrictionCombine, mb.RollingFriction, mb.FrictionCombine);
+        c.SpinningFriction = Combine.Values(ma.SpinningFriction, ma.FrictionCombine, mb.SpinningFriction, mb.FrictionCombine);
+        c.Pair = touching.Add(PairTable.KeyOf(sa, other), sa, other, out bool added);
+        if (added)
+        {
+            ref PairTable.Entry entry = ref touching[c.Pair];
+            entry.Point = point;
+            entry.Normal = normal;
+            entry.RelativeVelocity = PointVelocity(a, point) - (b is null ? Double3.Zero : PointVelocity(b, point));
+        }
+    }
+
+    static Double3 PointVelocity(Body body, Double3 point) =>
+        body.VelocityD + Double3.Cross(body.AngularVelocityD, point - body.PositionD);
+
+    /// <summary>Sweeps the moment's contacts in their fixed order until none is closing; true when any impulse was applied.</summary>
+    bool Resolve()
+    {
+        bool any = false;
+        for (int sweep = 0; sweep < MaxSweepsPerMoment; sweep++)
+        {
+            bool changed = false;
+            for (int i = 0; i < contactCount; i++)
+                changed |= ResolveOne(ref contacts[i]);
+            if (!changed)
+                return any;
+            any = true;
+        }
+        mayOverlap = true;
+        return any;
+    }
+
+    /// <summary>
+    /// One collision at the contact point: a normal impulse with restitution on the closing speed,
+    /// and Coulomb friction against the slip the contact met, at most enough to stop it; then
+    /// rolling resistance. The friction is judged on the slip before the impact because a push
+    /// off-line from the centre (a cushion's nose) would otherwise change the slip it answers.
+    /// </summary>
+    bool ResolveOne(ref ContactPoint c)
+    {
+        Body a = c.A;
+        Body? b = c.B;
+        Double3 n = c.Normal;
+        Double3 armA = c.Point - a.PositionD;
+        Double3 armB = b is null ? Double3.Zero : c.Point - b.PositionD;
+        Double3 relative = RelativeVelocity(a, armA, b, armB);
+        double closing = Double3.Dot(relative, n);
+        if (closing >= -ApproachTolerance)
+            return false;
+        double normalWeight = Response(a, c.LinearA, armA, n) + (b is null ? 0 : Response(b, b.LinearFactor, armB, n));
+        if (normalWeight <= 0)
+            return false;
+        double restitution = -closing > BounceThreshold ? c.Restitution : 0;
+        double normalImpulse = -(1 + restitution) * closing / normalWeight;
+        Exchange(a, c.LinearA, armA, b, armB, n * normalImpulse);
+        touching[c.Pair].Impulse += normalImpulse;
+
+        Double3 slip = relative - n * closing;
+        double slipSpeed = slip.Length();
+        if (slipSpeed > 1e-12)
+        {
+            Double3 t = slip / slipSpeed;
+            double weight = Response(a, c.LinearA, armA, t) + (b is null ? 0 : Response(b, b.LinearFactor, armB, t));
+            if (weight > 0)
+            {
+                double stop = slipSpeed / weight;
+                double friction = c.StaticFriction * normalImpulse >= stop ? stop : Math.Min(stop, SlidingFriction(in c, slipSpeed) * normalImpulse);
+                Exchange(a, c.LinearA, armA, b, armB, t * -friction);
+            }
+        }
+        if (c.RollingFriction > 0 || c.SpinningFriction > 0)
+            ResistTurning(in c, a, b, armA.Length() * normalImpulse);
+        return true;
+    }
+
+    static double SlidingFriction(in ContactPoint c, double slipSpeed) =>
+        c.FalloffSpeed > 0
+            ? c.HighSlipFriction + (c.DynamicFriction - c.HighSlipFriction) * Math.Exp(-slipSpeed / c.FalloffSpeed)
+            : c.DynamicFriction;
+
+    /// <summary>
+    /// Angular impulses against A turning over B: about the contact's tangent axes (rolling) and
+    /// about its normal (spinning), each at most its coefficient times the lever times the normal
+    /// impulse, and never more than stops that turning.
+    /// </summary>
+    static void ResistTurning(in ContactPoint c, Body a, Body? b, double leverImpulse)
+    {
+        Double3 spin = a.AngularVelocityD - (b?.AngularVelocityD ?? Double3.Zero);
+        Double3 about = c.Normal * Double3.Dot(spin, c.Normal);
+        Resist(a, b, spin - about, c.RollingFriction * leverImpulse);
+        Resist(a, b, about, c.SpinningFriction * leverImpulse);
+    }
+
+    static void Resist(Body a, Body? b, Double3 turning, double limit)
+    {
+        double rate = turning.Length();
+        if (limit <= 0 || rate < 1e-12)
+            return;
+        Double3 axis = turning / rate;
+        double weight = a.InverseInertia * Double3.Dot(axis, a.AngularFactor * axis) +
+                        (b is null ? 0 : b.InverseInertia * Double3.Dot(axis, b.AngularFactor * axis));
+        if (weight <= 0)
+            return;
+        double angular = Math.Min(rate / weight, limit);
+        a.AngularVelocityD -= a.InverseInertia * a.AngularFactor * axis * angular;
+        if (b is not null)
+            b.AngularVelocityD += b.InverseInertia * b.AngularFactor * axis * angular;
+    }
+
+    static Double3 RelativeVelocity(Body a, Double3 armA, Body? b, Double3 armB)
+    {
+        Double3 va = a.VelocityD + Double3.Cross(a.AngularVelocityD, armA);
+        return b is null ? va : va - b.VelocityD - Double3.Cross(b.AngularVelocityD, armB);
+    }
+
+    /// <summary>How much a unit impulse along <paramref name="direction"/> at the arm changes the point's speed along it.</summary>
+    static double Response(Body body, Double3 linearFactor, Double3 arm, Double3 direction)
+    {
+        Double3 turn = Double3.Cross(arm, direction);
+        return body.InverseMass * Double3.Dot(direction, linearFactor * direction) +
+               body.InverseInertia * Double3.Dot(turn, body.AngularFactor * turn);
+    }
+
+    static void Exchange(Body a, Double3 linearA, Double3 armA, Body? b, Double3 armB, Double3 impulse)
+    {
+        a.ApplyImpulse(impulse, armA, linearA);
+        b?.ApplyImpulse(-impulse, armB, b.LinearFactor);
+    }
+}

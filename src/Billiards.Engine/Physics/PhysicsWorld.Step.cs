@@ -1,0 +1,268 @@
+namespace Billiards.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Surfaces closer than this (units) touch.</summary>
+    const double TouchTolerance = 1e-7;
+
+    /// <summary>Overlap (units) that is pushed apart after a step.</summary>
+    const double PenetrationSlop = 1e-6;
+
+    /// <summary>Moments (resolutions or advances) one step may take before it gives up on exact timing.</summary>
+    const int MaxRoundsPerStep = 256;
+
+    const int SeparationPasses = 4;
+
+    Body[] moving = [];
+    double[] sortX = [];
+    int movingCount;
+    int triggerSphereCount;
+    double maxRadius;
+    double maxSpeedX;
+    bool mayOverlap;
+    double stepLength;
+    readonly List<Collider> staticSolids = [];
+    readonly List<Collider> staticTriggers = [];
+    readonly StaticGrid solidGrid = new();
+    readonly StaticGrid triggerGrid = new();
+    Collider[] gathered = new Collider[16];
+
+    /// <summary>Advances the world by <paramref name="dt"/> seconds; the length may change from step to step.</summary>
+    public void Step(float dt)
+    {
+        if (!(dt > 0) || !float.IsFinite(dt))
+            throw new ArgumentOutOfRangeException(nameof(dt), dt, "the step must be a positive number of seconds");
+        PreStep?.Invoke(dt);
+        stepLength = dt;
+        Refresh();
+        SortMoving();
+        IntegrateForces(dt);
+        BeginPairs();
+        Simulate(dt);
+        if (mayOverlap)
+            Separate();
+        FinishBodies(dt);
+        CarrySleepingPairs();
+        UpdateTriggers();
+        Time += dt;
+        StepCount++;
+        PostStep?.Invoke(dt);
+        CollectEvents();
+        DeliverEvents();
+    }
+
+    /// <summary>Brings the moving and static sets and the grids up to date with the owners' changes.</summary>
+    void Refresh()
+    {
+        if (movingDirty)
+        {
+            movingDirty = false;
+            movingCount = 0;
+            triggerSphereCount = 0;
+            maxRadius = 0;
+            if (moving.Length < bodies.Count)
+            {
+                moving = new Body[bodies.Count * 2];
+                sortX = new double[bodies.Count * 2];
+            }
+            foreach (Body body in bodies)
+            {
+                if (body.IsKinematic)
+                    continue;
+                moving[movingCount++] = body;
+                if (body.Sphere is { } sphere)
+                {
+                    maxRadius = Math.Max(maxRadius, sphere.Radius);
+                    if (sphere.IsTrigger)
+                        triggerSphereCount++;
+                }
+            }
+            Array.Clear(moving, movingCount, moving.Length - movingCount);
+        }
+        if (staticsDirty)
+        {
+            staticsDirty = false;
+            staticSolids.Clear();
+            staticTriggers.Clear();
+            foreach (Collider c in colliders)
+            {
+                if (!c.IsActive || !c.IsStatic)
+                    continue;
+                c.RefreshPose();
+                (c.IsTrigger ? staticTriggers : staticSolids).Add(c);
+            }
+            solidGrid.Build(staticSolids);
+            triggerGrid.Build(staticTriggers);
+            if (gathered.Length < colliders.Count)
+                gathered = new Collider[colliders.Count * 2];
+            // Whatever rested on a shape that changed must look again.
+            for (int i = 0; i < movingCount; i++)
+                moving[i].WakeUp();
+        }
+        for (int i = 0; i < movingCount; i++)
+            moving[i].Sphere?.MoveCenter(moving[i].PositionD);
+    }
+
+    /// <summary>
+    /// Puts the simulated bodies in an order given by their positions alone, so that the order in
+    /// which they were added never changes how simultaneous contacts are resolved.
+    /// </summary>
+    void SortMoving()
+    {
+        for (int i = 1; i < movingCount; i++)
+        {
+            Body body = moving[i];
+            int j = i - 1;
+            while (j >= 0 && Precedes(body, moving[j]))
+            {
+                moving[j + 1] = moving[j];
+                j--;
+            }
+            moving[j + 1] = body;
+        }
+        for (int i = 0; i < movingCount; i++)
+            sortX[i] = moving[i].PositionD.X;
+    }
+
+    static bool Precedes(Body a, Body b)
+    {
+        Double3 p = a.PositionD, q = b.PositionD;
+        if (p.X != q.X)
+            return p.X < q.X;
+        if (p.Z != q.Z)
+            return p.Z < q.Z;
+        if (p.Y != q.Y)
+            return p.Y < q.Y;
+        return a.Id < b.Id;
+    }
+
+    void IntegrateForces(double dt)
+    {
+        Double3 gravity = Double3.From(Gravity);
+        maxSpeedX = 0;
+        for (int i = 0; i < movingCount; i++)
+        {
+            Body b = moving[i];
+            if (b.IsSleeping)
+                continue;
+            Double3 acceleration = b.ForceD * b.InverseMass;
+            if (b.UseGravity)
+                acceleration += gravity;
+            Double3 velocity = (b.VelocityD + acceleration * dt) * b.LinearFactor;
+            Double3 spin = b.AngularVelocityD + b.InverseInertia * b.AngularFactor * b.TorqueD * dt;
+            if (b.LinearDamping > 0)
+                velocity /= 1 + b.LinearDamping * dt;
+            if (b.AngularDamping > 0)
+                spin /= 1 + b.AngularDamping * dt;
+            b.VelocityD = velocity;
+            b.AngularVelocityD = CapSpin(spin, b.MaxAngularSpeed);
+            b.ForceD = Double3.Zero;
+            b.TorqueD = Double3.Zero;
+            maxSpeedX = Math.Max(maxSpeedX, Math.Abs(velocity.X));
+        }
+    }
+
+    static Double3 CapSpin(Double3 spin, double cap)
+    {
+        double squared = spin.LengthSquared();
+        return squared > cap * cap ? spin * (cap / Math.Sqrt(squared)) : spin;
+    }
+
+    /// <summary>
+    /// Moves everything through the step from one moment of contact to the next: at each moment
+    /// the closing contacts are resolved, then all bodies advance to the earliest next touch.
+    /// </summary>
+    void Simulate(double dt)
+    {
+        double time = 0;
+        for (int round = 0; ; round++)
+        {
+            double remaining = dt - time;
+            bool timed = round < MaxRoundsPerStep;
+            double next = Collect(remaining, timed);
+            if (timed && contactCount > 0 && Resolve())
+            {
+                RaiseSpeedBound();
+                continue;
+            }
+            if (!timed)
+                mayOverlap = true;
+            if (next >= remaining)
+            {
+                Advance(remaining);
+                return;
+            }
+            Advance(next);
+            time += next;
+        }
+    }
+
+    void RaiseSpeedBound()
+    {
+        for (int i = 0; i < movingCount; i++)
+            maxSpeedX = Math.Max(maxSpeedX, Math.Abs(moving[i].VelocityD.X));
+    }
+
+    void Advance(double dt)
+    {
+        if (dt <= 0)
+            return;
+        for (int i = 0; i < movingCount; i++)
+        {
+            Body b = moving[i];
+            if (b.IsSleeping)
+                continue;
+            b.PositionD += b.VelocityD * dt;
+            b.Sphere?.MoveCenter(b.PositionD);
+        }
+    }
+
+    /// <summary>Pushes apart shapes left overlapping by a teleport or by a step that ran out of moments.</summary>
+    void Separate()
+    {
+        mayOverlap = false;
+        for (int pass = 0; pass < SeparationPasses; pass++)
+        {
+            Collect(0, timed: false);
+            bool moved = false;
+            for (int i = 0; i < contactCount; i++)
+            {
+                ref ContactPoint c = ref contacts[i];
+                if (c.Gap >= -PenetrationSlop)
+                    continue;
+                double wa = c.A.InverseMass * Double3.Dot(c.Normal, c.A.LinearFactor * c.Normal);
+                double wb = c.B is null ? 0 : c.B.InverseMass * Double3.Dot(c.Normal, c.B.LinearFactor * c.Normal);
+                if (wa + wb <= 0)
+                    continue;
+                double depth = -c.Gap;
+                c.A.PositionD += c.Normal * (depth * wa / (wa + wb));
+                c.A.Sphere?.MoveCenter(c.A.PositionD);
+                if (c.B is not null)
+                {
+                    c.B.PositionD -= c.Normal * (depth * wb / (wa + wb));
+                    c.B.Sphere?.MoveCenter(c.B.PositionD);
+                }
+                moved = true;
+            }
+            if (!moved)
+                return;
+        }
+    }
+
+    void FinishBodies(double dt)
+    {
+        for (int i = 0; i < movingCount; i++)
+        {
+            Body b = moving[i];
+            if (b.IsSleeping)
+                continue;
+            b.AngularVelocityD = CapSpin(b.AngularVelocityD, b.MaxAngularSpeed);
+            b.IntegrateRotation(dt);
+            bool slow = b.VelocityD.LengthSquared() < (double)b.SleepLinearSpeed * b.SleepLinearSpeed &&
+                        b.AngularVelocityD.LengthSquared() < (double)b.SleepAngularSpeed * b.SleepAngularSpeed;
+            b.SleepTimer = slow ? b.SleepTimer + dt : 0;
+            if (slow && b.SleepTimer >= SleepDelay)
+                b.Sleep();
+        }
+    }
+}
