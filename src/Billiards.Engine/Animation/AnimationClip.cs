@@ -69,12 +69,20 @@ public sealed class AnimationClip(string name)
     /// <summary>Swaps an image's sprite through <paramref name="sprites"/>, each shown for <paramref name="frameSeconds"/>.</summary>
     public AnimationClip Frames(string path, float frameSeconds, params string[] sprites)
     {
-        var keys = new Keyframe[sprites.Length + 1];
+        var frames = new (float, string)[sprites.Length + 1];
         for (var i = 0; i < sprites.Length; i++)
-            keys[i] = new Keyframe(i * frameSeconds, i);
+            frames[i] = (i * frameSeconds, sprites[i]);
         // A closing key holds the last picture for its whole frame, so the clip lasts every frame's time.
-        keys[^1] = new Keyframe(sprites.Length * frameSeconds, sprites.Length - 1);
-        tracks.Add(new ClipTrack(path, TrackProperty.Sprite, keys, sprites));
+        frames[^1] = (sprites.Length * frameSeconds, sprites[^1]);
+        return Swap(path, frames);
+    }
+
+    /// <summary>Shows each sprite from its time on.</summary>
+    public AnimationClip Swap(string path, params (float Time, string Sprite)[] frames)
+    {
+        var names = frames.Select(f => f.Sprite).Distinct().ToArray();
+        var keys = frames.Select(f => new Keyframe(f.Time, Array.IndexOf(names, f.Sprite))).ToArray();
+        tracks.Add(new ClipTrack(path, TrackProperty.Sprite, keys, names));
         return this;
     }
 
