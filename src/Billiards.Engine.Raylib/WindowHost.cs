@@ -47,6 +47,7 @@ public sealed class WindowHost
         var font = new FontCache(options.FontPath);
         var bold = new FontCache(options.BoldFontPath);
         var fonts = new Dictionary<string, FontCache> { [UISystem.RegularFontPath] = font, [UISystem.BoldFontPath] = bold };
+        UISystem.Of(runtime).Clipboard = new RaylibClipboard();
         var textures = new TextureCache(runtime.Resources);
         var renderer = new DrawListRenderer(font, textures, new TextRunRenderer(fonts, UISystem.Of(runtime)));
         var scene = new SceneRenderer(textures);

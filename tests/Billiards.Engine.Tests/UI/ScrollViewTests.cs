@@ -85,6 +85,25 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_sideways_list_scrolls_only_sideways_and_stops_at_both_ends()
+    {
+        using var screen = new UITestScreen(frameSeconds: 1f / 60f);
+        var viewport = screen.Box("Viewport", Vector2.Zero, new Vector2(200, 100));
+        var content = screen.Box("Content", Vector2.Zero, Vector2.Zero, viewport);
+        content.Place(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1000, 0));
+        var scroll = screen.Add<ScrollView>(viewport);
+        (scroll.Viewport, scroll.Content, scroll.Horizontal, scroll.Vertical, scroll.Inertia) = (viewport, content, true, false, false);
+        screen.Game.Step();
+        screen.Drag(new Vector2(50, 0), new Vector2(-50, 40));
+        Assert.Equal(new Vector2(-100, 0), scroll.ContentPosition);
+        Assert.Equal(100f / 800f, scroll.NormalizedPosition.X, 4);
+        screen.Drag(new Vector2(-90, 0), new Vector2(90, 0));
+        Assert.Equal(Vector2.Zero, scroll.ContentPosition);
+        scroll.NormalizedPosition = new Vector2(1f, 0f);
+        Assert.Equal(new Vector2(-800, 0), scroll.ContentPosition);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_list_under_the_pointer()
     {
         using var screen = new UITestScreen();

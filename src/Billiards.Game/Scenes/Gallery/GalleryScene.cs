@@ -70,9 +70,9 @@ public static class GalleryScene
             UiKit.Text(row, "Name", $"第 {i} 关", new Vector2(-70, 0), new Vector2(150, 40), 24, TextAnchor.MiddleLeft);
             var earned = i <= 12 ? 3 - i % 3 : 0;
             for (var s = 0; s < 3; s++)
-                UiKit.Picture(row, $"Star{s}", s < earned ? "StarFilled" : "StarEmpty", new Vector2(36 + s * 36, 0), new Vector2(34, 34)).RaycastTarget = false;
+                UiKit.Picture(row, $"Star{s}", s < earned ? "StarFilled" : "StarEmpty", new Vector2(16 + s * 36, 0), new Vector2(34, 34)).RaycastTarget = false;
             if (i > 12)
-                UiKit.Picture(row, "Lock", "Lock", new Vector2(-128, 0), new Vector2(34, 34)).RaycastTarget = false;
+                UiKit.Picture(row, "Lock", "Lock", new Vector2(134, 0), new Vector2(30, 30)).RaycastTarget = false;
         }
         UiKit.FitRows(list, rows);
         state.List = list;
