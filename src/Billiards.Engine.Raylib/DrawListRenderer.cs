@@ -7,8 +7,11 @@ using RayColor = Raylib_cs.Color;
 namespace Billiards.Engine.RaylibHost;
 
 /// <summary>Turns the engine's draw list into Raylib calls, in list order.</summary>
-internal sealed class DrawListRenderer(FontCache font, TextureCache textures)
+internal sealed class DrawListRenderer(FontCache font, TextureCache textures, TextRunRenderer textRuns)
 {
+    readonly QuadRenderer quads = new(textures);
+    readonly ClipStack clips = new();
+
     public void Render(DrawList list)
     {
         foreach (ref readonly var c in list.Commands)
@@ -34,8 +37,21 @@ internal sealed class DrawListRenderer(FontCache font, TextureCache textures)
                 case DrawKind.Sprite when c.Sprite is not null:
                     DrawSprite(c, color);
                     break;
+                case DrawKind.Quad:
+                    quads.Draw(c);
+                    break;
+                case DrawKind.TextRun:
+                    textRuns.Draw(c);
+                    break;
+                case DrawKind.PushClip:
+                    clips.Push(c.Position, c.Size);
+                    break;
+                case DrawKind.PopClip:
+                    clips.Pop();
+                    break;
             }
         }
+        clips.Reset();
     }
 
     void DrawSprite(in DrawCommand c, RayColor tint)

@@ -45,6 +45,18 @@ internal sealed unsafe class FontCache : IDisposable
             Raylib.DrawTextCodepoints(font, cps, count, at, pixelHeight, 0f, color);
     }
 
+    /// <summary>
+    /// The atlas for <paramref name="pixelHeight"/> and the text's code points, for callers that
+    /// place glyphs themselves; returns how many code points there are.
+    /// </summary>
+    public int Prepare(string text, float pixelHeight, out Font font, out int[] points)
+    {
+        var count = ToCodepoints(text);
+        font = AtlasFor(pixelHeight);
+        points = scratch;
+        return count;
+    }
+
     /// <summary>Rebuilds the atlases when texts brought new characters; call between frames.</summary>
     public void RefreshIfNeeded()
     {

@@ -1,3 +1,5 @@
+using Billiards.Engine.UI;
+
 namespace Billiards.Engine.RaylibHost;
 
 /// <summary>How the window host starts and when it stops.</summary>
@@ -16,6 +18,9 @@ public sealed record HostOptions
 
     /// <summary>Runs once the window is open and the runtime knows the screen's size (the first scene load goes here).</summary>
     public Action? Ready { get; init; }
+
+    /// <summary>Timed input and screenshot steps fed in before each frame.</summary>
+    public ScriptPlayer? Script { get; init; }
 
     /// <summary>The regular and bold faces of the interface font.</summary>
     public string FontPath { get; init; } = "";

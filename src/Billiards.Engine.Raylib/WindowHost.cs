@@ -1,5 +1,6 @@
 using Billiards.Engine.Core;
 using Billiards.Engine.Input;
+using Billiards.Engine.UI;
 using Raylib_cs;
 
 namespace Billiards.Engine.RaylibHost;
@@ -44,13 +45,16 @@ public sealed class WindowHost
         runtime.ScreenHeight = Raylib.GetScreenHeight();
         options.Ready?.Invoke();
         var font = new FontCache(options.FontPath);
+        var bold = new FontCache(options.BoldFontPath);
+        var fonts = new Dictionary<string, FontCache> { [UISystem.RegularFontPath] = font, [UISystem.BoldFontPath] = bold };
+        UISystem.Of(runtime).Clipboard = new RaylibClipboard();
         var textures = new TextureCache(runtime.Resources);
-        var renderer = new DrawListRenderer(font, textures);
+        var renderer = new DrawListRenderer(font, textures, new TextRunRenderer(fonts, UISystem.Of(runtime)));
         var scene = new SceneRenderer(textures);
         var exitCode = 0;
         try
         {
-            exitCode = Loop(scene, renderer, font);
+            exitCode = Loop(scene, renderer, fonts.Values);
         }
         finally
         {
@@ -59,13 +63,14 @@ public sealed class WindowHost
             // GPU resources go before the window takes the graphics context with it.
             scene.Dispose();
             font.Dispose();
+            bold.Dispose();
             textures.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;
     }
 
-    int Loop(SceneRenderer scene, DrawListRenderer renderer, FontCache font)
+    int Loop(SceneRenderer scene, DrawListRenderer renderer, IEnumerable<FontCache> fonts)
     {
         var frame = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
@@ -75,8 +80,9 @@ public sealed class WindowHost
             runtime.ScreenWidth = Raylib.GetScreenWidth();
             runtime.ScreenHeight = Raylib.GetScreenHeight();
             devices.Read(runtime.Input);
-            // A fixed frame length when the run is bounded keeps scripted runs repeatable.
-            var dt = options.Frames is null ? Raylib.GetFrameTime() : 1f / 60f;
+            options.Script?.BeforeFrame(runtime);
+            // A fixed frame length when the run is bounded or scripted keeps it repeatable.
+            var dt = options.Frames is null && options.Script is null ? Raylib.GetFrameTime() : 1f / 60f;
             runtime.Frame(dt, Raylib.GetTime());
             frame++;
             var last = options.Frames is int n && frame >= n;
@@ -87,8 +93,11 @@ public sealed class WindowHost
             renderer.Render(runtime.Draw);
             if (last && options.ScreenshotPath is not null && !SaveScreenshot(options.ScreenshotPath))
                 return 1;
+            if (options.Script?.TakeScreenshotRequest() is { } shot && !SaveScreenshot(shot))
+                return 1;
             Raylib.EndDrawing();
-            font.RefreshIfNeeded();
+            foreach (var f in fonts)
+                f.RefreshIfNeeded();
             if (last)
                 break;
         }

@@ -16,6 +16,7 @@ public sealed record CommandLine
           --fullscreen        start fullscreen (F11 toggles)
           --scene NAME        open this scene first
           --dump-config       load every table as the start-up does, print row counts and warnings, exit
+          --script FILE       play timed input and screenshot steps from FILE (needs the window)
           --help              show this text
         """;
 
@@ -29,6 +30,7 @@ public sealed record CommandLine
     public bool Fullscreen { get; init; }
     public string? Scene { get; init; }
     public bool DumpConfig { get; init; }
+    public string? Script { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null with the reason.</summary>
@@ -58,6 +60,7 @@ public sealed record CommandLine
                     "--fullscreen" => result with { Fullscreen = true },
                     "--scene" => result with { Scene = Value() },
                     "--dump-config" => result with { DumpConfig = true },
+                    "--script" => result with { Script = Value() },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new UsageException($"unknown option '{arg}'"),
                 };
@@ -77,6 +80,8 @@ public sealed record CommandLine
             error = "--screenshot needs --frames";
         else if (result.Screenshot is not null && result.Headless)
             error = "--screenshot needs a window; leave out --headless";
+        else if (result.Script is not null && result.Headless)
+            error = "--script needs a window; leave out --headless";
         return error is null ? result : null;
     }
 

@@ -4,6 +4,7 @@ using Billiards.Engine.Hosting;
 using Billiards.Engine.RaylibHost;
 using Billiards.Engine.Storage;
 using Billiards.Game.Config;
+using Billiards.Engine.UI;
 using Billiards.Game.Scenes;
 
 var options = CommandLine.Parse(args, out var error);
@@ -43,6 +44,17 @@ if (options.Headless)
     return 0;
 }
 
+ScriptPlayer? script = null;
+try
+{
+    script = options.Script is null ? null : ScriptPlayer.Load(options.Script);
+}
+catch (Exception e) when (e is FormatException or IOException)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
+    return 2;
+}
+
 var fonts = Path.Combine(folders.StreamingAssetsPath, "Fonts");
 return new WindowHost(runtime, new HostOptions
 {
@@ -51,6 +63,7 @@ return new WindowHost(runtime, new HostOptions
     Fullscreen = options.Fullscreen,
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
+    Script = script,
     Ready = () => runtime.Scenes.LoadScene(scene),
     FontPath = Path.Combine(fonts, "NotoSansSC-Regular.otf"),
     BoldFontPath = Path.Combine(fonts, "NotoSansSC-Bold.otf"),

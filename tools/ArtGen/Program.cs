@@ -1,1 +1,13 @@
-Console.WriteLine("art generator: pictures arrive with the screen toolkit");
+using ArtGen;
+
+// Draws the interface pictures into content/Sprites/UI. Deterministic: the same program always
+// writes the same files.  dotnet run --project tools/ArtGen [-- OUTPUT_DIR]
+var root = Repository.Root();
+var output = args.Length > 0 ? args[0] : Path.Combine(root, "content", "Sprites", "UI");
+var font = Path.Combine(root, "content", "Fonts", "NotoSansSC-Bold.otf");
+var sheet = new SpriteSheet(output);
+Frames.Draw(sheet);
+Icons.Draw(sheet);
+BallIcons.Draw(sheet, font);
+Mascot.Draw(sheet);
+Console.WriteLine($"{sheet.Count} pictures written under {output}");

@@ -44,6 +44,9 @@ public sealed class UISystem : IFrameSystem
     /// <summary>Enabled canvases, the topmost (highest sort order) first, as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>The HUD canvas: the enabled one with the lowest sort order, the layer right over the world.</summary>
+    public Canvas? Hud => canvases.Count == 0 ? null : canvases[^1];
+
     /// <summary>The metrics of the font at a resource path; it must exist.</summary>
     public FontFace Font(string path)
     {

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Billiards.Engine.Core;
+using Billiards.Engine.Rendering;
+using Billiards.Engine.UI;
 
 namespace Billiards.Game.Common;
 
@@ -7,6 +10,24 @@ public static class MathTools
 {
     const float DegreesPerRadian = 57.29578f;
     const float ZeroLength = 0.00001f;
+
+    /// <summary>
+    /// The HUD point over a world point: the scene camera projects it to the screen and the HUD
+    /// canvas takes its point under that pixel, at depth 0. Without a camera or a canvas it logs
+    /// and gives the origin.
+    /// </summary>
+    public static Vector3 World2UI(Vector3 v)
+    {
+        var runtime = Runtime.Current;
+        var camera = Camera.Main;
+        var hud = UISystem.Of(runtime).Hud;
+        if (camera is null || hud is null)
+        {
+            Log.Warning("World2UI: no scene camera or no canvas");
+            return Vector3.Zero;
+        }
+        return new Vector3(hud.WorldToCanvas(camera, v), 0f);
+    }
 
     /// <summary>The angle in degrees between two directions; a vector no longer than 0.00001 counts as zero.</summary>
     public static float AngleBetween(Vector3 v1, Vector3 v2)

@@ -1,4 +1,5 @@
 using Billiards.Engine.Core;
+using Billiards.Game.Scenes.Gallery;
 using Billiards.Game.Scenes.Match;
 using Billiards.Game.Scenes.Welcome;
 
@@ -11,10 +12,13 @@ public static class GameScenes
     public const string WelcomeName = "Welcome";
     public const int MatchIndex = 2;
     public const string MatchName = "Match";
+    /// <summary>The widget gallery, a test scene outside the game's own numbering.</summary>
+    public const int GalleryIndex = 100;
 
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(WelcomeIndex, WelcomeName, WelcomeScene.Build);
         runtime.Scenes.Register(MatchIndex, MatchName, MatchScene.Build);
+        runtime.Scenes.Register(GalleryIndex, GalleryScene.Name, GalleryScene.Build);
     }
 }

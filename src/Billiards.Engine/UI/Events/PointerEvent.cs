@@ -32,6 +32,9 @@ public sealed class PointerEvent
     /// <summary>The HUD point under the pointer: the canvas's world point at depth 0.</summary>
     public Vector2 CanvasPosition => Canvas?.ScreenToCanvas(Position) ?? Position;
 
+    /// <summary>The HUD point where the press began.</summary>
+    public Vector2 PressCanvasPosition => Canvas?.ScreenToCanvas(PressPosition) ?? PressPosition;
+
     /// <summary>The drag delta in canvas units, y up.</summary>
     public Vector2 CanvasDelta => Canvas is null ? Delta : new Vector2(Delta.X, -Delta.Y) / Canvas.ScaleFactor;
 }

@@ -14,7 +14,11 @@ internal static class Raycaster
     {
         foreach (var c in canvasesTopFirst)
         {
-            var hit = HitChildren(c.Rect, c.ScreenToCanvas(screen));
+            var point = c.ScreenToCanvas(screen);
+            var hit = HitChildren(c.Rect, point);
+            // A backdrop on the canvas itself takes what nothing on it took.
+            if (hit is null && c.Rect.Graphic is { RaycastTarget: true } && c.Rect.Contains(point))
+                hit = c.GameObject;
             if (hit is not null)
             {
                 canvas = c;

@@ -79,6 +79,8 @@ public sealed class Canvas : Component, IDrawable
     void IDrawable.Draw(DrawList list)
     {
         var painter = new CanvasPainter(list, this);
-        painter.DrawChildren(Rect, 1f);
+        // The canvas's own graphic is its backdrop, behind everything on it.
+        Rect.Graphic?.Paint(ref painter, Rect.Group?.Alpha ?? 1f);
+        painter.DrawChildren(Rect, Rect.Group?.Alpha ?? 1f);
     }
 }

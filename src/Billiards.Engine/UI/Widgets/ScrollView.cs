@@ -77,7 +77,8 @@ public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandl
             return;
         dragging = true;
         velocity = Vector2.Zero;
-        dragStartPointer = Viewport.CanvasToLocal(e.CanvasPosition);
+        // Measured from the press, so the movement before the drag threshold counts too.
+        dragStartPointer = Viewport.CanvasToLocal(e.PressCanvasPosition);
         dragStartContent = Content.AnchoredPosition;
     }
 
