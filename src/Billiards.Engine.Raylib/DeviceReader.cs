@@ -34,7 +34,8 @@ internal sealed class DeviceReader
             input.Enqueue(InputEvent.Scroll(mouse, wheel));
         foreach (var (device, key) in KeyMap.All)
         {
-            if (Raylib.IsKeyPressed(device))
+            // A held key repeats as further presses, so Backspace and the arrows keep going in text fields.
+            if (Raylib.IsKeyPressed(device) || Raylib.IsKeyPressedRepeat(device))
                 input.Enqueue(InputEvent.Press(key));
             if (Raylib.IsKeyReleased(device))
                 input.Enqueue(InputEvent.Release(key));

@@ -43,6 +43,12 @@ public static class GalleryScene
         start.Clicked += state.CountClick;
         var shop = UiKit.Button(panel, "ShopButton", "商店", new Vector2(-75, 90), new Vector2(150, 60), gold: false);
         shop.Clicked += state.CountClick;
+        // A tilted tag: pictures and text turn with their rectangle.
+        var tag = UiKit.Picture(shop.Transform, "Tag", "Bubble", new Vector2(58, 26), new Vector2(58, 30), ImageType.Sliced);
+        tag.RaycastTarget = false;
+        tag.Transform.LocalEulerAngles = new Vector3(0, 0, -18);
+        var tagText = UiKit.Text(tag.Transform, "Text", "热卖", Vector2.Zero, new Vector2(58, 30), 17, bold: true);
+        tagText.Color = UiKit.Gold;
         var pressed = UiKit.Picture(panel, "PressedLook", "ButtonGoldPressed", new Vector2(85, 90), new Vector2(150, 60), ImageType.Sliced);
         UiKit.Text(pressed.Transform, "Label", "按下", new Vector2(0, -1), new Vector2(150, 60), 24, bold: true).Color = UiKit.Ink;
         var locked = UiKit.Button(panel, "LockedButton", "未解锁", new Vector2(0, 18), new Vector2(240, 60));
