@@ -2,7 +2,7 @@
 """Cuts the game's CJK font out of Debian's Noto Sans CJK collection.
 
 Raylib cannot load a font collection, so the game ships one face as a single OTF holding
-ASCII, the GB2312 level-1 hanzi (the common 3,755), CJK and full-width punctuation, and every
+ASCII, every GB2312 hanzi (so names a player types are drawn too), CJK and full-width punctuation, and every
 character the shipped texts under content/ use. Needs Debian's fonts-noto-cjk and fonttools.
 
     python3 tools/fonts/make-font-subset.py
@@ -22,7 +22,7 @@ SC_INDEX = 2  # the face "Noto Sans CJK SC" inside the collection
 
 def gb2312_chars():
     chars = set()
-    for row in range(0xB0, 0xD8):          # hanzi rows of level 1, the 3,755 common characters
+    for row in range(0xB0, 0xF8):          # hanzi rows of levels 1 and 2, all 6,763 characters
         for cell in range(0xA1, 0xFF):
             try:
                 chars.add(bytes([row, cell]).decode("gb2312"))

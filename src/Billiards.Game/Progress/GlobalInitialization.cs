@@ -1,13 +1,15 @@
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Config;
+using Billiards.Game.Match;
 
 namespace Billiards.Game.Progress;
 
 /// <summary>
 /// The start-up object. When created it loads the object records (writing each back at once),
-/// puts the spreadsheet tables and the economy node beside itself; at its first frame it loads
-/// the item-list tables in their fixed order and the daily counters.
+/// puts the spreadsheet tables and the economy node beside itself; at its first frame it starts
+/// reading the table's physical data and loads the item-list tables in their fixed order and the
+/// daily counters.
 /// </summary>
 public sealed class GlobalInitialization : Component
 {
@@ -25,7 +27,11 @@ public sealed class GlobalInitialization : Component
         AddOnce<EternalNode>();
     }
 
-    protected override void OnStart() => LoadTables();
+    protected override void OnStart()
+    {
+        StartRoutine(PoolDataLoader.Load());
+        LoadTables();
+    }
 
     /// <summary>The item-list tables, in the order their look-ups depend on, then the daily counters.</summary>
     public static void LoadTables()

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Billiards.Engine.Core;
+
+namespace Billiards.Game.Match;
+
+/// <summary>A picture that rides on a ball without rolling with it: the highlight and the silhouette.</summary>
+public sealed class Follower : Component
+{
+    public Quaternion m_Rotation;
+    public Vector3 m_Position;
+    public Transform? m_RefObject;
+    public Vector3 m_Offset;
+    public bool m_DisableAtAwake;
+
+    protected override void OnCreate()
+    {
+        m_Rotation = Transform.Rotation;
+        m_Position = Transform.Position;
+        if (m_DisableAtAwake)
+            Close();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (m_RefObject is null)
+            return;
+        Transform.Rotation = m_Rotation;
+        Transform.Position = m_RefObject.Position + m_Offset;
+    }
+
+    public void SetRefObject(Transform? refObject) => m_RefObject = refObject;
+
+    public void SetOffset(Vector3 offset) => m_Offset = offset;
+
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        Enabled = false;
+    }
+
+    public void Open()
+    {
+        GameObject.SetActive(true);
+        Enabled = true;
+    }
+}
