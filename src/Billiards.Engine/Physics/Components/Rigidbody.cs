@@ -1,0 +1,247 @@
+using System.Numerics;
+using Billiards.Engine.Core;
+
+namespace Billiards.Engine.Physics;
+
+public enum ForceMode
+{
+    /// <summary>A force in newtons-like units, applied over the next step.</summary>
+    Force,
+    /// <summary>An impulse, applied at once.</summary>
+    Impulse,
+    /// <summary>A change of velocity, whatever the mass.</summary>
+    VelocityChange,
+}
+
+/// <summary>
+/// Makes its object a simulated body. The body lives while the component is enabled; its
+/// settings are kept across disable and enable. Colliders on the same object move with it.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    [NotCopied] Body? body;
+    [NotCopied] Vector3 syncedPosition;
+    [NotCopied] Quaternion syncedRotation;
+    float mass = 1f;
+    bool kinematic;
+    bool gravity = true;
+    AxisLocks locks;
+    float drag;
+    float angularDrag;
+    float maxAngularVelocity = PhysicsDefaults.MaxAngularSpeed;
+
+    public Body? Body => body;
+
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            mass = value;
+            if (body is not null)
+                body.Mass = value;
+        }
+    }
+
+    public bool IsKinematic
+    {
+        get => kinematic;
+        set
+        {
+            kinematic = value;
+            if (body is not null)
+                body.IsKinematic = value;
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (body is not null)
+                body.UseGravity = value;
+        }
+    }
+
+    public AxisLocks Constraints
+    {
+        get => locks;
+        set
+        {
+            locks = value;
+            if (body is not null)
+                body.Locks = value;
+        }
+    }
+
+    /// <summary>The body's own linear damping per second (0 by default).</summary>
+    public float Drag
+    {
+        get => drag;
+        set
+        {
+            drag = value;
+            if (body is not null)
+                body.LinearDamping = value;
+        }
+    }
+
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set
+        {
+            angularDrag = value;
+            if (body is not null)
+                body.AngularDamping = value;
+        }
+    }
+
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set
+        {
+            maxAngularVelocity = value;
+            if (body is not null)
+                body.MaxAngularSpeed = value;
+        }
+    }
+
+    public Vector3 Velocity
+    {
+        get => body?.Velocity ?? Vector3.Zero;
+        set
+        {
+            if (body is not null)
+                body.Velocity = value;
+        }
+    }
+
+    /// <summary>Radians per second about each world axis.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => body?.AngularVelocity ?? Vector3.Zero;
+        set
+        {
+            if (body is not null)
+                body.AngularVelocity = value;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => body?.Position ?? Transform.Position;
+        set => MoveTo(value, Rotation);
+    }
+
+    public Quaternion Rotation
+    {
+        get => body?.Rotation ?? Transform.Rotation;
+        set => MoveTo(Position, value);
+    }
+
+    public bool IsSleeping => body?.IsSleeping ?? true;
+
+    public void WakeUp() => body?.WakeUp();
+
+    public void Sleep() => body?.Sleep();
+
+    /// <summary>Puts the body and its object at a pose at once.</summary>
+    public void MoveTo(Vector3 position, Quaternion rotation)
+    {
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        if (body is null)
+            return;
+        body.MoveTo(position, rotation);
+        syncedPosition = Transform.Position;
+        syncedRotation = Transform.Rotation;
+    }
+
+    public void MovePosition(Vector3 position) => MoveTo(position, Rotation);
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (body is null)
+            return;
+        switch (mode)
+        {
+            case ForceMode.Impulse: body.ApplyImpulse(force); break;
+            case ForceMode.VelocityChange: body.ApplyImpulse(force * body.Mass); break;
+            default: body.AddForce(force); break;
+        }
+    }
+
+    /// <summary>A force or impulse at a world point, which also turns the body by (point − centre) × force.</summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 point, ForceMode mode = ForceMode.Force)
+    {
+        if (body is null)
+            return;
+        if (mode == ForceMode.Force)
+            body.AddForceAtPosition(force, point);
+        else
+            body.ApplyImpulseAtPoint(mode == ForceMode.Impulse ? force : force * body.Mass, point);
+    }
+
+    protected internal override void OnEnable()
+    {
+        var system = PhysicsSystem.Of(Runtime);
+        body = system.World.AddBody(mass);
+        body.Name = GameObject.Name;
+        body.UserData = this;
+        body.IsKinematic = kinematic;
+        body.UseGravity = gravity;
+        body.Locks = locks;
+        body.LinearDamping = drag;
+        body.AngularDamping = angularDrag;
+        body.MaxAngularSpeed = maxAngularVelocity;
+        body.MoveTo(Transform.Position, Transform.Rotation);
+        syncedPosition = Transform.Position;
+        syncedRotation = Transform.Rotation;
+        system.Add(this);
+        foreach (var c in GameObject.GetComponents<PhysicsCollider>())
+            c.Rebuild();
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (body is null)
+            return;
+        var system = PhysicsSystem.Of(Runtime);
+        system.Remove(this);
+        var old = body;
+        body = null;
+        foreach (var c in GameObject.GetComponents<PhysicsCollider>())
+            c.Rebuild();
+        system.World.Remove(old);
+    }
+
+    /// <summary>Before a step: a transform moved by game code moves the body.</summary>
+    internal void PushPose()
+    {
+        if (body is null)
+            return;
+        var t = Transform;
+        if (t.Position != syncedPosition || t.Rotation != syncedRotation)
+        {
+            body.MoveTo(t.Position, t.Rotation);
+            syncedPosition = t.Position;
+            syncedRotation = t.Rotation;
+        }
+    }
+
+    /// <summary>After a step: the object takes the body's pose.</summary>
+    internal void PullPose()
+    {
+        if (body is null)
+            return;
+        var t = Transform;
+        t.Position = body.Position;
+        t.Rotation = body.Rotation;
+        syncedPosition = t.Position;
+        syncedRotation = t.Rotation;
+    }
+}
