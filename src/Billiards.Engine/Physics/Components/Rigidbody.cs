@@ -35,79 +35,44 @@ public sealed class Rigidbody : Component
     public float Mass
     {
         get => mass;
-        set
-        {
-            mass = value;
-            if (body is not null)
-                body.Mass = value;
-        }
+        set => Apply(ref mass, value, static (b, v) => b.Mass = v);
     }
 
     public bool IsKinematic
     {
         get => kinematic;
-        set
-        {
-            kinematic = value;
-            if (body is not null)
-                body.IsKinematic = value;
-        }
+        set => Apply(ref kinematic, value, static (b, v) => b.IsKinematic = v);
     }
 
     public bool UseGravity
     {
         get => gravity;
-        set
-        {
-            gravity = value;
-            if (body is not null)
-                body.UseGravity = value;
-        }
+        set => Apply(ref gravity, value, static (b, v) => b.UseGravity = v);
     }
 
     public AxisLocks Constraints
     {
         get => locks;
-        set
-        {
-            locks = value;
-            if (body is not null)
-                body.Locks = value;
-        }
+        set => Apply(ref locks, value, static (b, v) => b.Locks = v);
     }
 
     /// <summary>The body's own linear damping per second (0 by default).</summary>
     public float Drag
     {
         get => drag;
-        set
-        {
-            drag = value;
-            if (body is not null)
-                body.LinearDamping = value;
-        }
+        set => Apply(ref drag, value, static (b, v) => b.LinearDamping = v);
     }
 
     public float AngularDrag
     {
         get => angularDrag;
-        set
-        {
-            angularDrag = value;
-            if (body is not null)
-                body.AngularDamping = value;
-        }
+        set => Apply(ref angularDrag, value, static (b, v) => b.AngularDamping = v);
     }
 
     public float MaxAngularVelocity
     {
         get => maxAngularVelocity;
-        set
-        {
-            maxAngularVelocity = value;
-            if (body is not null)
-                body.MaxAngularSpeed = value;
-        }
+        set => Apply(ref maxAngularVelocity, value, static (b, v) => b.MaxAngularSpeed = v);
     }
 
     public Vector3 Velocity
@@ -217,6 +182,14 @@ public sealed class Rigidbody : Component
         foreach (var c in GameObject.GetComponents<PhysicsCollider>())
             c.Rebuild();
         system.World.Remove(old);
+    }
+
+    /// <summary>Keeps a setting for the next body and hands it to the current one.</summary>
+    void Apply<T>(ref T field, T value, Action<Body, T> apply)
+    {
+        field = value;
+        if (body is not null)
+            apply(body, value);
     }
 
     /// <summary>Before a step: a transform moved by game code moves the body.</summary>
