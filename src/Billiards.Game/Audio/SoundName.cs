@@ -1,0 +1,35 @@
+namespace Billiards.Game.Audio;
+
+/// <summary>The effects, by name; a member's value is the index of its clip among the effect clips.</summary>
+public enum SoundName
+{
+    ball01,
+    ball02,
+    bomb,
+    Break,
+    Clock,
+    ColliderBallHigh,
+    ColliderBallLow,
+    ColliderBallMediuem,
+    ColliderBallTiny,
+    ColliderRailHigh,
+    ColliderRailLow,
+    ColliderRailMedium,
+    ColliderRailTiny,
+    Explosion,
+    Hitball,
+    Pocket,
+    RailHit,
+    Ready,
+    Scoreup,
+    ShootHigh,
+    ShootLow,
+    ShootMedium,
+    ShootTiny,
+    Star1,
+    Star2,
+    Star3,
+    Tap,
+    Turn_off,
+    Turn_on,
+}
