@@ -39,6 +39,7 @@ public sealed class WindowHost
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
+        Audio.RaylibAudio.Attach(runtime);
         if (options.Fullscreen)
             Raylib.ToggleBorderlessWindowed();
         runtime.ScreenWidth = Raylib.GetScreenWidth();
@@ -65,6 +66,7 @@ public sealed class WindowHost
             font.Dispose();
             bold.Dispose();
             textures.Dispose();
+            Audio.RaylibAudio.Detach();
             Raylib.CloseWindow();
         }
         return exitCode;
