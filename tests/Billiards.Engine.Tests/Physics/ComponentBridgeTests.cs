@@ -107,4 +107,14 @@ public sealed class ComponentBridgeTests : IDisposable
         Assert.Null(hits[0].Body);
         Assert.Same(ball.GetComponent<SphereCollider>(), hits[0].UserData);
     }
+
+    [Fact]
+    public void Game_code_casts_through_the_current_runtime_and_finds_the_component_it_hit()
+    {
+        var target = Ball("Target", new Vector3(1, R, 0), Vector3.Zero);
+        game.Runtime.MakeCurrent();
+        Assert.True(PhysicsQuery.SphereCast(new Vector3(0, R, 0), R, Vector3.UnitX, out RaycastHit hit, 5, PhysicsQuery.Mask("Ball")));
+        Assert.Same(target.GetComponent<SphereCollider>(), PhysicsQuery.ComponentOf(hit.Collider));
+        Assert.Equal(1 - 2 * R, hit.Distance, 4);
+    }
 }

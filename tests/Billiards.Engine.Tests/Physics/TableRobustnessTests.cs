@@ -12,6 +12,12 @@ public class TableRobustnessTests
         CaseAssert.Passed(RandomShots.Containment(seed: 20240611, shots: 10_000));
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(5f)]
+    public void No_contact_raises_the_kinetic_energy(float stepMs) =>
+        CaseAssert.Passed(EnergyCases.RandomImpacts(seed: 7, count: 500, stepMs));
+
     [Fact]
     public void Break_spreads_the_rack_and_ends_in_the_pinned_state_whatever_the_order_balls_were_added()
     {

@@ -14,14 +14,13 @@ internal static class TableCases
         var run = new CaseRun("16-ball break to rest");
         var scene = new BreakScene();
         var recorder = new PathRecorder(run, scene.Balls);
-        int steps = scene.RunToRest(recorder);
+        scene.RunToRest(recorder);
         var reversed = new BreakScene(Enumerable.Range(0, 16).Reverse().ToArray());
         reversed.RunToRest();
         run.Add(new Measurement("object balls moved over 1 unit", 10, scene.BallsMovedFurtherThan(1), 0, Bound.AtLeast));
         run.Add(new Measurement("at rest within the time limit (1 = yes)", 1, scene.AtRest ? 1 : 0, 0));
         run.Add(new Measurement("final-state hash equals the pinned one (1 = yes)", 1, scene.StateHash() == PinnedBreakHash ? 1 : 0, 0));
         run.Add(new Measurement("hash with balls added in reverse equals (1 = yes)", 1, reversed.StateHash() == scene.StateHash() ? 1 : 0, 0));
-        run.Add(new Measurement("steps taken", steps, steps, 0));
         return run;
     }
 
