@@ -3,6 +3,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Hosting;
 using Billiards.Engine.RaylibHost;
 using Billiards.Engine.Storage;
+using Billiards.Game.Audio;
 using Billiards.Game.Config;
 using Billiards.Engine.UI;
 using Billiards.Game.Scenes;
@@ -25,6 +26,7 @@ var runtime = new Runtime(folders, options.Seed);
 if (options.DumpConfig)
     return ConfigDump.Run(runtime, Console.Out);
 GameScenes.RegisterAll(runtime);
+AudioObjects.Create(runtime);
 
 var scene = runtime.Scenes.RegisteredNames.FirstOrDefault(n => string.Equals(n, options.Scene ?? GameScenes.WelcomeName, StringComparison.OrdinalIgnoreCase));
 if (scene is null)

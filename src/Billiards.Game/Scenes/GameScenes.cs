@@ -1,12 +1,11 @@
 using Billiards.Engine.Core;
-using Billiards.Game.Audio;
 using Billiards.Game.Scenes.Gallery;
 using Billiards.Game.Scenes.Match;
 using Billiards.Game.Scenes.Welcome;
 
 namespace Billiards.Game.Scenes;
 
-/// <summary>The game's scenes by index and name, and the services that outlive them.</summary>
+/// <summary>The game's scenes by index and name, registered with a runtime before the first load.</summary>
 public static class GameScenes
 {
     public const int WelcomeIndex = 0;
@@ -16,10 +15,8 @@ public static class GameScenes
     /// <summary>The widget gallery, a test scene outside the game's own numbering.</summary>
     public const int GalleryIndex = 100;
 
-    /// <summary>Registers the scenes and creates the persistent services (sound) before the first load.</summary>
     public static void RegisterAll(Runtime runtime)
     {
-        AudioObjects.Create(runtime);
         runtime.Scenes.Register(WelcomeIndex, WelcomeName, WelcomeScene.Build);
         runtime.Scenes.Register(MatchIndex, MatchName, MatchScene.Build);
         runtime.Scenes.Register(GalleryIndex, GalleryScene.Name, GalleryScene.Build);
