@@ -141,12 +141,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 return;
             texture = loaded;
         }
-        var t = s.Transform;
+        // Through the whole matrix, so a scaled parent stretches the picture along the axes it is scaled in.
+        var m = s.Transform.LocalToWorld;
         var half = s.Size / 2f;
-        var scale = t.LossyScale;
-        var right = t.Right * half.X * scale.X;
-        var up = t.Up * half.Y * scale.Y;
-        var c = t.Position;
+        var right = Vector3.TransformNormal(Vector3.UnitX * half.X, m);
+        var up = Vector3.TransformNormal(Vector3.UnitY * half.Y, m);
+        var c = m.Translation;
         var color = DrawListRenderer.ToRay(s.Color);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);

@@ -15,6 +15,7 @@ public sealed record CommandLine
           --size WxH          window size in pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 toggles)
           --scene NAME        open this scene first
+          --shot ANGLE,POWER  in the match scene: strike the cue ball at this heading (degrees) and power (0 to 1)
           --dump-config       load every table as the start-up does, print row counts and warnings, exit
           --script FILE       play timed input and screenshot steps from FILE (needs the window)
           --help              show this text
@@ -30,6 +31,7 @@ public sealed record CommandLine
     public bool Fullscreen { get; init; }
     public string? Scene { get; init; }
     public bool DumpConfig { get; init; }
+    public (float Heading, float Power)? Shot { get; init; }
     public string? Script { get; init; }
     public bool Help { get; init; }
 
@@ -60,6 +62,7 @@ public sealed record CommandLine
                     "--fullscreen" => result with { Fullscreen = true },
                     "--scene" => result with { Scene = Value() },
                     "--dump-config" => result with { DumpConfig = true },
+                    "--shot" => WithShot(result, Value()),
                     "--script" => result with { Script = Value() },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new UsageException($"unknown option '{arg}'"),
@@ -89,6 +92,17 @@ public sealed record CommandLine
     {
         var n = int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
         return n > 0 ? n : throw new UsageException($"{option} must be at least 1");
+    }
+
+    static CommandLine WithShot(CommandLine c, string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 2
+            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var heading)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var power)
+            || !float.IsFinite(heading) || power is < 0f or > 1f)
+            throw new UsageException($"--shot takes ANGLE,POWER with the power from 0 to 1, not '{text}'");
+        return c with { Shot = (heading, power) };
     }
 
     static CommandLine WithSize(CommandLine c, string text)

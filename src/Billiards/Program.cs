@@ -35,6 +35,7 @@ if (scene is null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+Billiards.Game.Scenes.Match.MatchScene.DebugShot = options.Shot;
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
 
 if (options.Headless)

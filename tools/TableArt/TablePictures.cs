@@ -69,7 +69,7 @@ internal static class TablePictures
             var c = G.CushionWidth;
             foreach (var (from, to) in G.CushionNoses())
             {
-                var outward = Outward(from, to);
+                var outward = G.CushionOutward(from, to);
                 // The cushion's jaws fan out toward the pockets at their ends.
                 var back = outward * c;
                 var along = Vector2.Normalize(to - from);
@@ -90,14 +90,6 @@ internal static class TablePictures
             canvas.DrawCircle(P(G.HeadStringX, 0), 5, chalk);
             canvas.DrawCircle(P(G.FootSpotX, 0), 5, chalk);
         });
-    }
-
-    static Vector2 Outward(Vector2 from, Vector2 to)
-    {
-        var mid = (from + to) / 2f;
-        if (MathF.Abs(from.X - to.X) < 1e-4f)
-            return new Vector2(mid.X < G.CentreX ? -1 : 1, 0);
-        return new Vector2(0, mid.Y > 0 ? 1 : -1);
     }
 
     static void WritePocket(string path, float radius)

@@ -116,4 +116,13 @@ public static class TableGeometry
 
     /// <summary>Size of a long rail's picture, from a corner to the side pocket.</summary>
     public static Vector2 HorizontalRailSize => new(Length / 2f + CushionWidth, RailWidth);
+
+    /// <summary>The unit vector from a cushion's nose towards its rail.</summary>
+    public static Vector2 CushionOutward(Vector2 from, Vector2 to)
+    {
+        var mid = (from + to) / 2f;
+        if (MathF.Abs(from.X - to.X) < 1e-4f)
+            return new Vector2(mid.X < CentreX ? -1 : 1, 0);
+        return new Vector2(0, mid.Y > 0 ? 1 : -1);
+    }
 }
