@@ -17,7 +17,9 @@ public static class MatchScene
         var runtime = Runtime.Current;
         runtime.Clock.FixedDeltaTime = 0.002f;
         PhysicsSystem.Of(runtime);
-        TableBuilder.BuildCamera(storageRack: null);
+        var rack = RackBuilder.Build();
+        TableBuilder.BuildCamera(rack.Root.Transform);
+        rack.Root.SetActive(true);
         TableBuilder.BuildLight();
         TableBuilder.BuildTable();
 

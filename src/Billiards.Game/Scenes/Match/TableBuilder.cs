@@ -28,6 +28,8 @@ public static class TableBuilder
         var rig = new GameObject("CameraRig");
         rig.Transform.Position = new Vector3(G.CentreX - 3.54f, 0f, -3.11f);
         var obj = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        // Inactive until wired: the framing runs when the object comes alive and needs the rack by then.
+        obj.SetActive(false);
         obj.Transform.SetParent(rig.Transform, keepWorld: false);
         obj.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
         var camera = obj.AddComponent<Camera>();
@@ -37,6 +39,7 @@ public static class TableBuilder
         var adapter = obj.AddComponent<RatioAdapter>();
         adapter.m_Camera = camera;
         adapter.m_BallStorageRack = storageRack;
+        obj.SetActive(true);
         return camera;
     }
 
