@@ -56,17 +56,18 @@ public static class TableColliders
     public static List<GameObject> BuildJaws(Transform parent, PocketIndexes pocket)
     {
         var jaws = new List<GameObject>();
-        var centre = G.PocketCentre(pocket);
-        foreach (var (point, wall) in JawPoints(pocket))
+        var points = JawPoints(pocket).ToArray();
+        foreach (var (point, wall, outward) in points)
         {
-            // A jaw runs from its point back behind the nose line, angled towards the hole.
-            var into = Vector2.Normalize(centre - point);
-            var dir = Vector2.Normalize(wall * 0.45f + into);
+            var across = points[0].Point == point ? points[1].Point : points[0].Point;
+            // Corner jaws run along the pocket's diagonal, so the throat keeps the mouth's width down
+            // to the hole; side jaws open out a little (about 10 degrees), as side pockets do.
+            var dir = G.IsCorner(pocket) ? Vector2.Normalize(wall + outward) : Vector2.Normalize(outward - wall * 0.18f);
             var length = G.IsCorner(pocket) ? 0.42f : 0.3f;
             var mid = point + dir * (length / 2f);
-            // The jaw's face must be on the side of the playing area: push the block back by half its thickness.
+            // The jaw's face looks across the throat at the other jaw: the block lies behind that face.
             var normal = new Vector2(-dir.Y, dir.X);
-            if (Vector2.Dot(normal, new Vector2(G.CentreX, 0) - point) > 0)
+            if (Vector2.Dot(normal, across - point) > 0)
                 normal = -normal;
             var c = mid + normal * (G.CushionWidth / 4f);
             var yaw = MathF.Atan2(dir.Y, dir.X);
@@ -85,7 +86,10 @@ public static class TableColliders
         var half = HoleHalf(pocket);
         var floorY = -CatchDepth - 0.3f;
         Box(parent, "LinerFloor", new Vector3(c.X, floorY, c.Y), new Vector3(2 * half + 0.4f, 0.2f, 2 * half + 0.4f), Quaternion.Identity, TableMaterials.Liner, 0);
-        var wallHeight = CatchDepth + 0.3f;
+        // The bed's own edges wall the hole down to its underside; the liner's walls take over below,
+        // never reaching the cloth, whose seams a rolling ball would otherwise catch.
+        var wallTop = -BedThickness;
+        var wallHeight = wallTop - floorY;
         var wallY = floorY + wallHeight / 2f;
         Box(parent, "LinerWall0", new Vector3(c.X - half - 0.1f, wallY, c.Y), new Vector3(0.2f, wallHeight, 2 * half), Quaternion.Identity, TableMaterials.Liner, 0);
         Box(parent, "LinerWall1", new Vector3(c.X + half + 0.1f, wallY, c.Y), new Vector3(0.2f, wallHeight, 2 * half), Quaternion.Identity, TableMaterials.Liner, 0);
@@ -93,8 +97,8 @@ public static class TableColliders
         Box(parent, "LinerWall3", new Vector3(c.X, wallY, c.Y + half + 0.1f), new Vector3(2 * half + 0.4f, wallHeight, 0.2f), Quaternion.Identity, TableMaterials.Liner, 0);
     }
 
-    /// <summary>The two jaw points of a pocket (where the cushion noses end) with the direction along the wall into the pocket.</summary>
-    static IEnumerable<(Vector2 Point, Vector2 Wall)> JawPoints(PocketIndexes pocket)
+    /// <summary>The two jaw points of a pocket (where the cushion noses end), each with the direction along its nose into the pocket and its cushion's outward direction.</summary>
+    static IEnumerable<(Vector2 Point, Vector2 Wall, Vector2 Outward)> JawPoints(PocketIndexes pocket)
     {
         var c = G.PocketCentre(pocket);
         foreach (var (from, to) in G.CushionNoses())
@@ -102,7 +106,7 @@ public static class TableColliders
             foreach (var (end, other) in new[] { (from, to), (to, from) })
             {
                 if (Vector2.Distance(end, c) < 0.8f)
-                    yield return (end, Vector2.Normalize(end - other));
+                    yield return (end, Vector2.Normalize(end - other), G.CushionOutward(from, to));
             }
         }
     }

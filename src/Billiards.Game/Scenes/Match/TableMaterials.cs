@@ -13,7 +13,7 @@ public static class TableMaterials
 {
     public static readonly PhysicsMaterial Ball = PhysicsDefaults.Ball();
 
-    public static readonly PhysicsMaterial Cloth = Tuned(PhysicsDefaults.Cloth(), rolling: 0.002f, spinning: 0.005f);
+    public static readonly PhysicsMaterial Cloth = Tuned(PhysicsDefaults.Cloth(), rolling: 0.0005f, spinning: 0.005f);
 
     public static readonly PhysicsMaterial Cushion = PhysicsDefaults.Cushion();
 

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Billiards.Game.Common;
+using Billiards.Game.Tests.Progress;
+using G = Billiards.Game.Match.TableGeometry;
+
+namespace Billiards.Game.Tests.Match;
+
+/// <summary>The table plays like a real one: pockets take what they should, reject what they should, and balls run as far as on cloth.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class TableTuningTests : IDisposable
+{
+    const float MetresPerSecond = 1f / G.MetresPerUnit;
+    readonly MatchTable table = new();
+
+    public TableTuningTests() => table.ClearExcept(1);
+
+    public void Dispose() => table.Dispose();
+
+    static Vector3 Towards(Vector2 from, Vector2 to, float speed) => new Vector3(to.X - from.X, 0, to.Y - from.Y) / Vector2.Distance(from, to) * speed;
+
+    [Theory]
+    [InlineData(PocketIndexes.TopRight)]
+    [InlineData(PocketIndexes.BottomLeft)]
+    [InlineData(PocketIndexes.TopCenter)]
+    public void A_ball_rolled_slowly_at_a_pocket_drops(PocketIndexes pocket)
+    {
+        var target = G.PocketCentre(pocket);
+        var start = new Vector2(G.CentreX + (target.X - G.CentreX) * 0.55f, target.Y * 0.55f);
+        table.Roll(1, start.X, start.Y, Towards(start, target, 0.6f * MetresPerSecond));
+        table.RunToRest();
+        Assert.True(MatchTable.IsPotted(table.Ball(1)), $"the ball stopped at {table.Ball(1).Position}");
+    }
+
+    [Fact]
+    public void A_ball_run_along_a_cushion_into_a_corner_drops_at_moderate_speed()
+    {
+        var z = G.NoseMaxZ - G.BallRadius - 0.01f;
+        table.Roll(1, G.CentreX + 1.5f, z, new Vector3(1.2f * MetresPerSecond, 0, 0));
+        table.RunToRest();
+        Assert.True(MatchTable.IsPotted(table.Ball(1)), $"the ball stopped at {table.Ball(1).Position}");
+    }
+
+    /// <summary>Into the middle of a corner's mouth, 40 degrees off the pocket's axis: taken at a moderate pace, rattled out when hit hard.</summary>
+    [Theory]
+    [InlineData(12f, true)]
+    [InlineData(25f, false)]
+    public void A_ball_at_a_sharp_angle_drops_at_a_moderate_pace_and_rattles_out_when_hit_hard(float speed, bool drops)
+    {
+        var a = new Vector2(G.NoseMaxX, G.NoseMaxZ - G.CornerJawSetback);
+        var b = new Vector2(G.NoseMaxX - G.CornerJawSetback, G.NoseMaxZ);
+        var mouth = (a + b) / 2f;
+        var off = 40f * MathF.PI / 180f;
+        var axis = Vector2.Normalize(new Vector2(1, 1));
+        var dir = new Vector2(axis.X * MathF.Cos(off) + axis.Y * MathF.Sin(off), -axis.X * MathF.Sin(off) + axis.Y * MathF.Cos(off));
+        var start = mouth - dir * 1.5f;
+        table.Roll(1, start.X, start.Y, new Vector3(dir.X, 0, dir.Y) * speed);
+        table.RunToRest();
+        Assert.Equal(drops, MatchTable.IsPotted(table.Ball(1)));
+        if (!drops)
+            Assert.True(MatchTable.OnTable(table.Ball(1)), $"the ball left the table: {table.Ball(1).Position}");
+    }
+
+    [Fact]
+    public void A_ball_rolling_at_one_metre_a_second_runs_about_five_metres()
+    {
+        var ball = table.Ball(1);
+        // Down the length and back off the end cushion, far from the pockets.
+        table.Roll(1, G.NoseMinX + 0.6f, 0.4f, new Vector3(1f * MetresPerSecond, 0, 0));
+        var travelled = 0f;
+        var last = ball.Position;
+        table.Host.StepUntil(() =>
+        {
+            travelled += Vector3.Distance(ball.Position, last);
+            last = ball.Position;
+            return ball.Velocity.LengthSquared() < 1e-6f;
+        }, 60 * 30);
+        var metres = travelled * G.MetresPerUnit;
+        Assert.InRange(metres, 3.5f, 6.5f);
+    }
+}
