@@ -162,17 +162,31 @@ public sealed class Pools : Component
 
     /// <summary>
     /// Places <paramref name="ball"/> at the first spot from <paramref name="p"/> along −x where it
-    /// overlaps no ball (its own collider counts), then moves <paramref name="p"/> one step on, so
-    /// several balls placed from one point lie side by side.
+    /// overlaps no other ball, then moves <paramref name="p"/> one step on, so several balls placed
+    /// from one point lie side by side. Moves are seen by the physics world at once, so a ball
+    /// placed a moment ago counts as taken.
     /// </summary>
     public static void PutBallToThePoint(PoolBall ball, ref Vector3 p)
     {
         var r = ball.m_Radius + PlacementGap;
         var world = PhysicsSystem.Of(ball.Runtime).World;
-        while (world.OverlapSphere(p, r, OverlapHits, Table.ballMask, TriggerQuery.Include) > 0)
+        while (OverlapsOtherBall(world, p, r, ball))
             p.X -= r;
         ball.MoveFlat(p);
         p.X -= r;
+    }
+
+    // The ball's own collider does not count: a ball put back on its own spot stays there.
+    static bool OverlapsOtherBall(PhysicsWorld world, Vector3 p, float r, PoolBall ball)
+    {
+        var own = ball.sphereCollider?.WorldCollider;
+        var found = world.OverlapSphere(p, r, OverlapHits, Table.ballMask, TriggerQuery.Include);
+        for (var i = 0; i < found; i++)
+        {
+            if (OverlapHits[i] != own)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Parks every ball near the black's spot: cue balls from the home spot, others from the centre, along −x.</summary>
