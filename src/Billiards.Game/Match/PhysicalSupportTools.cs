@@ -1,0 +1,131 @@
+using System.Numerics;
+using Billiards.Engine.Core;
+using Billiards.Engine.Physics;
+using Billiards.Game.Common;
+
+namespace Billiards.Game.Match;
+
+/// <summary>
+/// Runs one physics correction on its object every physics step. The static operations attach
+/// the corrections the table uses and build their parameter maps.
+/// </summary>
+public sealed class PhysicalSupportTools : Component
+{
+    public const string RigidbodyKey = "Rigidbody";
+    public const string VelocityDragKey = "VelocityDrag";
+    public const string AngularVelocityDragKey = "AngularVelocityDrag";
+    public const string MaxSpeedKey = "MaxSpeed";
+    public const string RadiusKey = "Radius";
+
+    static readonly List<PhysicalSupportTools> Found = new();
+
+    public PhysicalSupportType m_SupportType = PhysicalSupportType.None;
+    public IPhysicalSupport? m_Support;
+
+    protected override void OnPhysicsStep() => m_Support?.FixedCall();
+
+    public static PhysicalSupportTools? PhysicalDragTo(GameObject o, float velocityDrag, float angularVelocityDrag)
+    {
+        var rb = RigidbodyOf(o);
+        return rb is null ? null : PhysicalDragTo(o, Table(RigidbodyKey, rb, VelocityDragKey, velocityDrag, AngularVelocityDragKey, angularVelocityDrag));
+    }
+
+    public static PhysicalSupportTools? MaxSpeedLimitTo(GameObject o, float maxSpeed)
+    {
+        var rb = RigidbodyOf(o);
+        return rb is null ? null : MaxSpeedLimitTo(o, Table(RigidbodyKey, rb, MaxSpeedKey, maxSpeed));
+    }
+
+    public static PhysicalSupportTools? AngularVelocityCorrectionTo(GameObject o, Rigidbody rb, float r) =>
+        AngularVelocityCorrectionTo(o, Table(RigidbodyKey, rb, RadiusKey, r));
+
+    public static PhysicalSupportTools? PhysicalDragTo(GameObject o, Dictionary<string, object>? table) =>
+        Attach(o, PhysicalSupportType.PhysicalDrag, new PhysicalDrag(), table);
+
+    public static PhysicalSupportTools? MaxSpeedLimitTo(GameObject o, Dictionary<string, object>? table) =>
+        Attach(o, PhysicalSupportType.MaxSpeedLimit, new MaxSpeedLimit(), table);
+
+    public static PhysicalSupportTools? AngularVelocityCorrectionTo(GameObject o, Dictionary<string, object>? table) =>
+        Attach(o, PhysicalSupportType.AngularVelocityCorrection, new AngularVelocityCorrection(), table);
+
+    /// <summary>Destroys every support component of that type on the object.</summary>
+    public static void Remove(GameObject o, PhysicalSupportType supportType)
+    {
+        o.GetComponents(Found);
+        foreach (var support in Found)
+        {
+            if (support.m_SupportType == supportType)
+                GameObject.Destroy(support);
+        }
+        Found.Clear();
+    }
+
+    /// <summary>A parameter map from alternating keys and values; none when the list is malformed.</summary>
+    public static Dictionary<string, object>? Table(params object[] values)
+    {
+        if (values.Length % 2 != 0)
+        {
+            GameLog.Error("create hash table error. the number of params must be even number!");
+            return null;
+        }
+        var table = new Dictionary<string, object>(values.Length / 2, StringComparer.Ordinal);
+        for (var i = 0; i < values.Length; i += 2)
+        {
+            if (values[i] is not string key)
+            {
+                GameLog.Error("the key of the hashtable must be string");
+                return null;
+            }
+            table[key] = values[i + 1];
+        }
+        return table;
+    }
+
+    /// <summary>The spin of a ball rolling without sliding on a level table.</summary>
+    public static Vector3 CalculateAngularVelocity(float radius, Vector3 velocity) =>
+        new(velocity.Z / radius, 0f, -velocity.X / radius);
+
+    public static float CalculateAngularVelocity(float radius, float speed) => speed / radius;
+
+    /// <summary>
+    /// Hands the correction to the object's first support component when that runs the same
+    /// type (a replacement), or else to a new one.
+    /// </summary>
+    static PhysicalSupportTools? Attach(GameObject o, PhysicalSupportType supportType, IPhysicalSupport support, Dictionary<string, object>? table)
+    {
+        if (table is null)
+            return null;
+        support.Init(table);
+        var tools = FirstSupport(o);
+        if (tools is null || tools.m_SupportType != supportType)
+        {
+            tools = o.AddComponent<PhysicalSupportTools>();
+            tools.m_SupportType = supportType;
+        }
+        tools.m_Support = support;
+        return tools;
+    }
+
+    /// <summary>The first support component still alive: one removed this frame no longer counts.</summary>
+    static PhysicalSupportTools? FirstSupport(GameObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is PhysicalSupportTools { IsAlive: true } tools)
+                return tools;
+        }
+        return null;
+    }
+
+    static Rigidbody? RigidbodyOf(GameObject o)
+    {
+        var rb = o.GetComponent<Rigidbody>();
+        if (rb is null)
+            GameLog.Error("can not found the rigidbody at the gameobject : " + o);
+        return rb;
+    }
+
+    /// <summary>A parameter of the map, or the default when it is missing or of another type.</summary>
+    internal static T? Read<T>(Dictionary<string, object> table, string key) =>
+        table.TryGetValue(key, out var value) && value is T typed ? typed : default;
+}

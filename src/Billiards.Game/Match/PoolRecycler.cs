@@ -1,0 +1,43 @@
+using System.Numerics;
+using Billiards.Engine.Core;
+using Billiards.Engine.Physics;
+using Billiards.Game.Common;
+using Billiards.Game.Rules;
+
+namespace Billiards.Game.Match;
+
+/// <summary>
+/// The catch volume under a pocket: a ball falling into it is potted. It reports the pot to the
+/// rules and hands the ball to the storage rack.
+/// </summary>
+public sealed class PoolRecycler : Component, ITriggerListener
+{
+    public Transform? m_RefTrans;
+    public BoxCollider? m_boxCollider;
+    public PocketTrigger? m_RefTrigger;
+
+    protected override void OnStart() => m_boxCollider = GetComponent<BoxCollider>();
+
+    public void SetTrigger(PocketTrigger trigger) => m_RefTrigger = trigger;
+
+    /// <summary>The box's centre in local coordinates.</summary>
+    public Vector3 getPosition() => m_boxCollider?.Center ?? Vector3.Zero;
+
+    public void OnTriggerEnter(PhysicsCollider other)
+    {
+        if (!other.GameObject.CompareTag("Ball") || other.GameObject.GetComponent<PoolBall>() is not { } ball || m_RefTrigger is null)
+            return;
+        // A table without rules (a preview of the scene) still takes its balls out of play.
+        if (GameManager.Rules is { } rules)
+            rules.PotBall(ball, m_RefTrigger.PocketIndex);
+        else
+            ball.Potted(m_RefTrigger.PocketIndex);
+        if (ball.ballType == BallType.JIANGYOU)
+        {
+            GameObject.Destroy(ball.GameObject);
+            return;
+        }
+        Pools.StorageRack?.Add(ball);
+        PocketTrigger.pocketTriggerBallList.Remove(other);
+    }
+}
