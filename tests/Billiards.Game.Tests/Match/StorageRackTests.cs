@@ -1,0 +1,127 @@
+using System.Numerics;
+using Billiards.Engine.Core;
+using Billiards.Engine.Physics;
+using Billiards.Game.Common;
+using Billiards.Game.Match;
+using Billiards.Game.Tests.Progress;
+using static Billiards.Game.Tests.Match.TableRun;
+
+namespace Billiards.Game.Tests.Match;
+
+[Collection(GameStateCollection.Name)]
+public sealed class StorageRackTests
+{
+    /// <summary>With a one-second interval and 1/64 s frames the countdown runs out on the 65th frame.</summary>
+    const int FramesPerRelease = 65;
+
+    static BallStorageRack AddRack(TableRun table)
+    {
+        var obj = new GameObject(table.Runtime, "StorageRack");
+        obj.SetActive(false);
+        var rack = obj.AddComponent<BallStorageRack>();
+        rack.m_InitTrans = table.Point("RackHead", new Vector3(0f, 5f, 6f));
+        rack.m_ForcePointTrans = table.Point("RackForce", new Vector3(1f, 5f, 6f));
+        rack.m_BallInitForceStrength = 2f;
+        rack.m_BallMaxSpeed = 3f;
+        obj.SetActive(true);
+        return rack;
+    }
+
+    static bool Released(PoolBall ball) => ball.GetComponent<RackBallCollision>() is not null;
+
+    /// <summary>Steps until every ball listed is released, recording the frame each one was.</summary>
+    static Dictionary<int, int> ReleaseFrames(TableRun table, int frames, params PoolBall[] balls)
+    {
+        var at = new Dictionary<int, int>();
+        for (var f = 1; f <= frames; f++)
+        {
+            table.Host.Step();
+            foreach (var ball in balls)
+            {
+                if (Released(ball))
+                    at.TryAdd(ball.m_BallID, f);
+            }
+        }
+        return at;
+    }
+
+    [Fact]
+    public void A_ball_falling_into_the_catch_volume_is_potted_and_queued_frozen_and_unseen()
+    {
+        using var table = new TableRun();
+        var balls = table.FullSet();
+        var rack = AddRack(table);
+        table.Pools!.m_BallStorageRack = rack;
+        var pocket = new GameObject(table.Runtime, "Pocket").AddComponent<PocketTrigger>();
+        pocket.m_PocketIndex = PocketIndexes.BottomCenter;
+        var catcher = new GameObject(table.Runtime, "Catch");
+        catcher.SetActive(false);
+        catcher.Transform.Position = new Vector3(-4f, 0f, 1f);
+        catcher.AddComponent<BoxCollider>().IsTrigger = true;
+        catcher.AddComponent<PoolRecycler>().SetTrigger(pocket);
+        catcher.SetActive(true);
+        var ball = balls[6];
+        PocketTrigger.pocketTriggerBallList.Add(ball.sphereCollider!);
+
+        ball.m_Rigidbody!.MovePosition(new Vector3(-4f, R, 1f));
+        table.Host.Step(4);
+
+        Assert.Equal([(6, PocketIndexes.BottomCenter)], table.Rules.Pots);
+        Assert.Equal([ball], table.Rules.PottedBallListThisRound);
+        Assert.Equal(PoolBall.State.POTTED, ball.m_state);
+        Assert.Same(ball.m_Rigidbody, Assert.Single(rack.m_BallQueue));
+        Assert.True(ball.m_Rigidbody.IsKinematic);
+        Assert.False(ball.sphereCollider!.Enabled);
+        Assert.Equal(rack.m_InitTrans!.Position, ball.position);
+        Assert.Empty(PocketTrigger.pocketTriggerBallList);
+    }
+
+    [Fact]
+    public void Two_potted_balls_are_released_one_interval_apart_in_pot_order()
+    {
+        using var table = new TableRun();
+        var balls = table.FullSet();
+        var rack = AddRack(table);
+        foreach (var id in new[] { 11, 2 })
+        {
+            table.Rules.PotBall(balls[id], PocketIndexes.TopLeft);
+            rack.Add(balls[id]);
+        }
+
+        var at = ReleaseFrames(table, 3 * FramesPerRelease, balls[11], balls[2]);
+
+        Assert.Equal(FramesPerRelease, at[11]);
+        Assert.Equal(2 * FramesPerRelease, at[2]);
+        var released = balls[11];
+        Assert.False(released.m_Rigidbody!.IsKinematic);
+        Assert.True(released.sphereCollider!.Enabled);
+        Assert.Contains(released.GameObject.GetComponents<PhysicalSupportTools>(), s => s.m_SupportType == PhysicalSupportType.MaxSpeedLimit);
+    }
+
+    [Fact]
+    public void A_ball_put_back_before_its_release_is_never_released_and_the_next_follows_next_frame()
+    {
+        using var table = new TableRun();
+        var balls = table.FullSet();
+        var rack = AddRack(table);
+        foreach (var id in new[] { 0, 7, 3, 4 })
+        {
+            table.Rules.PotBall(balls[id], PocketIndexes.TopLeft);
+            rack.Add(balls[id]);
+        }
+        balls[0].Reset();
+        // A quick-fire re-rack puts an object ball back the same way.
+        Pools.ResetAllBalls(true, true);
+        Assert.All(new[] { 7, 3, 4 }, id => Assert.Equal(PoolBall.State.IDLE, balls[id].m_state));
+        table.Rules.PotBall(balls[3], PocketIndexes.TopLeft);
+        rack.Add(balls[3]);
+
+        var at = ReleaseFrames(table, 3 * FramesPerRelease, balls[0], balls[7], balls[3], balls[4]);
+
+        Assert.False(at.ContainsKey(0));
+        Assert.False(at.ContainsKey(7));
+        Assert.False(at.ContainsKey(4));
+        Assert.Equal(FramesPerRelease + 2, at[3]);
+        Assert.Equal(HomeSpot.X, balls[0].position.X, 4);
+    }
+}
