@@ -27,6 +27,9 @@ public class PoolBall : Component
     /// <summary>Below these squared speeds (linear and angular) a ball is at rest.</summary>
     public const float RestThreshold = 0.001f;
 
+    /// <summary>How far above its resting height a ball may be before the clamp puts it back.</summary>
+    public const float HeightTolerance = 1e-4f;
+
     public bool yConstrain = true;
     public int m_BallID = -1;
     public BallType ballType;
@@ -110,7 +113,9 @@ public class PoolBall : Component
         if (!yConstrain || m_Rigidbody is null)
             return;
         var p = m_Rigidbody.Position;
-        if (p.Y > m_MaxYAxis)
+        // A resting ball sits within rounding of its height; moving it there every frame would keep
+        // interrupting the solver's contacts, so only a ball that has really risen is put back.
+        if (p.Y > m_MaxYAxis + HeightTolerance)
             m_Rigidbody.MovePosition(new Vector3(p.X, m_MaxYAxis, p.Z));
     }
 

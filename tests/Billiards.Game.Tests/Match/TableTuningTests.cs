@@ -42,7 +42,7 @@ public sealed class TableTuningTests : IDisposable
 
     /// <summary>Into the middle of a corner's mouth, 40 degrees off the pocket's axis: taken at a moderate pace, rattled out when hit hard.</summary>
     [Theory]
-    [InlineData(12f, true)]
+    [InlineData(8f, true)]
     [InlineData(25f, false)]
     public void A_ball_at_a_sharp_angle_drops_at_a_moderate_pace_and_rattles_out_when_hit_hard(float speed, bool drops)
     {
@@ -58,6 +58,25 @@ public sealed class TableTuningTests : IDisposable
         Assert.Equal(drops, MatchTable.IsPotted(table.Ball(1)));
         if (!drops)
             Assert.True(MatchTable.OnTable(table.Ball(1)), $"the ball left the table: {table.Ball(1).Position}");
+    }
+
+    [Fact]
+    public void A_full_power_break_spreads_the_rack_to_the_cushions_and_keeps_every_ball_on_the_table()
+    {
+        using var full = new MatchTable();
+        full.Host.Step(10);
+        // Full power with the first turn's greatest extra strength, straight at the apex.
+        full.Ball(0).AddForce(new Vector3(GameConfig.MAX_IMPULSE * 1.5f, 0, 0), Billiards.Engine.Physics.ForceMode.Impulse);
+        var highest = 0f;
+        full.Host.StepUntil(() =>
+        {
+            highest = Math.Max(highest, full.Balls.Max(b => b.Position.Y));
+            return full.Balls.All(b => MatchTable.IsPotted(b) || b.Velocity.LengthSquared() < 1e-4f);
+        }, 60 * 30);
+        var pools = full.Balls.Select(b => b.GameObject.GetComponent<Billiards.Game.Match.PoolBall>()!).ToList();
+        Assert.True(pools.Skip(1).Count(b => b.hitWall) >= 3, $"only {pools.Skip(1).Count(b => b.hitWall)} object balls reached a cushion");
+        Assert.All(full.Balls, b => Assert.True(MatchTable.IsPotted(b) || MatchTable.OnTable(b), $"{b.GameObject.Name} left the table: {b.Position}"));
+        Assert.True(highest < 2.5f * G.BallRadius, $"a ball rose to {highest}");
     }
 
     [Fact]

@@ -2,46 +2,97 @@ using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Engine.Physics;
 using Billiards.Game.Common;
+using Billiards.Game.Match;
 using G = Billiards.Game.Match.TableGeometry;
 
 namespace Billiards.Game.Scenes.Match;
 
-/// <summary>The match scene: the table with its pockets, sixteen balls racked, the camera and light.</summary>
+/// <summary>
+/// The match scene: the table with its pockets and rack, sixteen balls racked, the origins the
+/// table service works from, the camera and the light.
+/// </summary>
 public static class MatchScene
 {
     /// <summary>Set before loading to strike the cue ball once the balls settle: heading in degrees (0 = +x) and power 0 to 1.</summary>
     public static (float Heading, float Power)? DebugShot { get; set; }
 
+    /// <summary>Storage-rack speeds: potted balls roll onto the track at 2.5 units/s and never faster than 4.</summary>
+    const float RackReleaseSpeed = 2.5f;
+    const float RackMaxSpeed = 4f;
+
     public static void Build(Scene scene)
     {
         var runtime = Runtime.Current;
-        runtime.Clock.FixedDeltaTime = 0.002f;
+        runtime.Clock.FixedDeltaTime = FixedTimeBalance.FineStep;
         PhysicsSystem.Of(runtime);
+
         var rack = RackBuilder.Build();
+        var storage = rack.Root.AddComponent<BallStorageRack>();
+        storage.m_InitTrans = rack.Head;
+        storage.m_ForcePointTrans = rack.ForcePoint;
+        storage.m_BallInitForceStrength = RackReleaseSpeed;
+        storage.m_BallMaxSpeed = RackMaxSpeed;
+        rack.Bottom.AddComponent<StorageBottom>();
         TableBuilder.BuildCamera(rack.Root.Transform);
         rack.Root.SetActive(true);
+
         TableBuilder.BuildLight();
-        TableBuilder.BuildTable();
+        var profile = TableBuilder.BuildTable();
 
         var physical = new GameObject("TablePhysics");
         TableColliders.BuildBed(physical.Transform);
         TableColliders.BuildCushions(physical.Transform);
+        var pockets = new GameObject("Pockets");
         foreach (var pocket in G.Pockets)
-        {
-            TableColliders.BuildJaws(physical.Transform, pocket);
-            TableColliders.BuildLiner(physical.Transform, pocket);
-        }
+            PocketBuilder.Build(pockets.Transform, pocket);
 
         var balls = new GameObject("Balls");
-        var spots = RackSpots();
-        for (var id = 0; id <= 15; id++)
-            BallBuilder.Build(id, spots[id], balls.Transform).SetActive(true);
+        foreach (var ball in BuildBalls(balls.Transform))
+            ball.SetActive(true);
+
+        var table = new GameObject("Pools");
+        table.SetActive(false);
+        var pools = table.AddComponent<Pools>();
+        pools.m_CueBallOrigin = Origin(table, "CueBallOrigin", G.HeadSpot);
+        pools.m_Black8Origin = Origin(table, "Black8Origin", G.BlackSpot);
+        pools.m_CenterOrigin = Origin(table, "CenterOrigin", G.CentreSpot);
+        pools.m_BallStorageRack = storage;
+        pools.m_Table = profile;
+        table.AddComponent<FixedTimeBalance>();
+        table.SetActive(true);
+
+        Origin(null, "TemporarySlot", new Vector3(G.CentreX, -6f, 0f)).GameObject.AddComponent<TemporarySlot>();
+        new GameObject("SceneInitialization").AddComponent<SceneInitialization>();
 
         if (DebugShot is { } shot)
             balls.AddComponent<DebugStrike>().Shot = shot;
     }
 
-    /// <summary>The cue ball on the head spot and the fifteen balls in the triangle, the black in its middle.</summary>
+    /// <summary>The cue ball on the head spot, the fifteen in the triangle with the black in its middle; returned inactive, ready to wake.</summary>
+    static List<GameObject> BuildBalls(Transform parent)
+    {
+        var spots = RackSpots();
+        var list = new List<GameObject>();
+        for (var id = 0; id <= 15; id++)
+        {
+            var obj = BallBuilder.Build(id, spots[id], parent);
+            var ball = id == 0 ? obj.AddComponent<WhiteBall>() : obj.AddComponent<PoolBall>();
+            ball.m_BallID = id;
+            ball.ballType = id switch { 0 => BallType.WHITE, < 8 => BallType.SOLID, 8 => BallType.BLACK, _ => BallType.STRIPE };
+            ball.m_MaxYAxis = G.BallRadius;
+            ball.m_state = PoolBall.State.IDLE;
+            obj.AddComponent<BallContactRelay>();
+            if (id == 0)
+            {
+                var box = obj.AddComponent<Constraint>();
+                // The break is played from behind the head string; later turns from anywhere on the bed.
+                box.m_FirstRoundMax = new Vector3(G.HeadStringX, 0f, G.NoseMaxZ);
+            }
+            list.Add(obj);
+        }
+        return list;
+    }
+
     static Vector3[] RackSpots()
     {
         var spots = new Vector3[16];
@@ -58,6 +109,15 @@ public static class MatchScene
         }
         return spots;
     }
+
+    static Transform Origin(GameObject? parent, string name, Vector3 position)
+    {
+        var obj = new GameObject(name);
+        if (parent is not null)
+            obj.Transform.SetParent(parent.Transform, keepWorld: false);
+        obj.Transform.Position = position;
+        return obj.Transform;
+    }
 }
 
 /// <summary>Strikes the cue ball straight through its centre once, for looking at the table before the cue exists.</summary>
@@ -70,7 +130,7 @@ public sealed class DebugStrike : Component
     IEnumerator<object?> Strike()
     {
         yield return Wait.Seconds(0.3f);
-        var cue = Transform.Find("WhiteBall")?.GameObject.GetComponent<Rigidbody>();
+        var cue = Pools.CueBall?.m_Rigidbody;
         if (cue is null)
             yield break;
         var (s, c) = MathF.SinCos(Shot.Heading * MathUtil.DegToRad);

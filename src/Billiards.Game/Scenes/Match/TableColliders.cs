@@ -60,9 +60,12 @@ public static class TableColliders
         foreach (var (point, wall, outward) in points)
         {
             var across = points[0].Point == point ? points[1].Point : points[0].Point;
-            // Corner jaws run along the pocket's diagonal, so the throat keeps the mouth's width down
-            // to the hole; side jaws open out a little (about 10 degrees), as side pockets do.
-            var dir = G.IsCorner(pocket) ? Vector2.Normalize(wall + outward) : Vector2.Normalize(outward - wall * 0.18f);
+            // Corner jaws lean in by 15 degrees from the pocket's diagonal, so the throat narrows towards
+            // the hole and a ball driven hard into a facing can rattle back out; side jaws open out a
+            // little (about 10 degrees), as side pockets do.
+            var dir = G.IsCorner(pocket)
+                ? Vector2.Normalize(Vector2.Normalize(wall + outward) + Vector2.Normalize(across - point) * 0.268f)
+                : Vector2.Normalize(outward - wall * 0.18f);
             var length = G.IsCorner(pocket) ? 0.42f : 0.3f;
             var mid = point + dir * (length / 2f);
             // The jaw's face looks across the throat at the other jaw: the block lies behind that face.
