@@ -15,7 +15,8 @@ public sealed record CommandLine
           --size WxH          window size in pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 toggles)
           --scene NAME        open this scene first
-          --shot ANGLE,POWER  in the match scene: strike the cue ball at this heading (degrees) and power (0 to 1)
+          --shot ANGLE,POWER  in the match scene: strike the cue ball at this heading (degrees) and power (0 to 1.5,
+                              above 1 being the break's extra strength)
           --dump-config       load every table as the start-up does, print row counts and warnings, exit
           --script FILE       play timed input and screenshot steps from FILE (needs the window)
           --help              show this text
@@ -100,8 +101,8 @@ public sealed record CommandLine
         if (parts.Length != 2
             || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var heading)
             || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var power)
-            || !float.IsFinite(heading) || power is < 0f or > 1f)
-            throw new UsageException($"--shot takes ANGLE,POWER with the power from 0 to 1, not '{text}'");
+            || !float.IsFinite(heading) || power is < 0f or > 1.5f)
+            throw new UsageException($"--shot takes ANGLE,POWER with the power from 0 to 1.5, not '{text}'");
         return c with { Shot = (heading, power) };
     }
 

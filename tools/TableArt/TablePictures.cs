@@ -66,22 +66,23 @@ internal static class TablePictures
             // The cushions: a darker band from the rail to the nose, lit along the nose.
             using var cushion = new SKPaint { IsAntialias = true, Color = new SKColor(0xB4, 0xB4, 0xB4) };
             using var nose = new SKPaint { IsAntialias = true, Color = new SKColor(0xF4, 0xF4, 0xF4), StrokeWidth = 3, Style = SKPaintStyle.Stroke };
-            var c = G.CushionWidth;
+            var jaws = G.Pockets.SelectMany(G.Jaws).ToList();
             foreach (var (from, to) in G.CushionNoses())
             {
                 var outward = G.CushionOutward(from, to);
-                // The cushion's jaws fan out toward the pockets at their ends.
-                var back = outward * c;
-                var along = Vector2.Normalize(to - from);
-                var flare = along * c * 0.9f;
+                // Each cushion ends in its jaws' facings, drawn back to the rail as the balls feel them.
+                var atTo = RailEnd(to, outward, jaws);
+                var atFrom = RailEnd(from, outward, jaws);
                 using var shape = new SKPath();
                 shape.MoveTo(P(from.X, from.Y));
                 shape.LineTo(P(to.X, to.Y));
-                shape.LineTo(P(to.X + back.X + flare.X, to.Y + back.Y + flare.Y));
-                shape.LineTo(P(from.X + back.X - flare.X, from.Y + back.Y - flare.Y));
+                shape.LineTo(P(atTo.X, atTo.Y));
+                shape.LineTo(P(atFrom.X, atFrom.Y));
                 shape.Close();
                 canvas.DrawPath(shape, cushion);
                 canvas.DrawLine(P(from.X, from.Y), P(to.X, to.Y), nose);
+                canvas.DrawLine(P(to.X, to.Y), P(atTo.X, atTo.Y), nose);
+                canvas.DrawLine(P(from.X, from.Y), P(atFrom.X, atFrom.Y), nose);
             }
             // The head string and the two spots, faint as chalk marks.
             using var chalk = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xFF, 0xFF, 0x50), StrokeWidth = 2 };
@@ -90,6 +91,17 @@ internal static class TablePictures
             canvas.DrawCircle(P(G.HeadStringX, 0), 5, chalk);
             canvas.DrawCircle(P(G.FootSpotX, 0), 5, chalk);
         });
+    }
+
+    /// <summary>Where the jaw facing that starts at a nose's end meets the rail, a cushion's width behind the nose.</summary>
+    static Vector2 RailEnd(Vector2 noseEnd, Vector2 outward, List<(Vector2 Point, Vector2 Direction, float Length)> jaws)
+    {
+        foreach (var (point, direction, _) in jaws)
+        {
+            if (Vector2.Distance(point, noseEnd) < 1e-4f)
+                return point + direction * (G.CushionWidth / Vector2.Dot(direction, outward));
+        }
+        return noseEnd + outward * G.CushionWidth;
     }
 
     static void WritePocket(string path, float radius)

@@ -125,4 +125,31 @@ public static class TableGeometry
             return new Vector2(mid.X < CentreX ? -1 : 1, 0);
         return new Vector2(0, mid.Y > 0 ? 1 : -1);
     }
+
+    /// <summary>
+    /// The jaws of a pocket: from each jaw point (where a cushion's nose ends), the direction the
+    /// jaw's facing runs into the pocket and its length. Corner facings lean in by 15 degrees from
+    /// the pocket's diagonal, so the throat narrows towards the hole and a ball driven hard into a
+    /// facing can rattle back out; side facings open out by about 10 degrees, as side pockets do.
+    /// </summary>
+    public static IEnumerable<(Vector2 Point, Vector2 Direction, float Length)> Jaws(PocketIndexes pocket)
+    {
+        var c = PocketCentre(pocket);
+        var points = new List<(Vector2 Point, Vector2 Wall, Vector2 Outward)>(2);
+        foreach (var (from, to) in CushionNoses())
+        {
+            if (Vector2.Distance(from, c) < 0.8f)
+                points.Add((from, Vector2.Normalize(from - to), CushionOutward(from, to)));
+            if (Vector2.Distance(to, c) < 0.8f)
+                points.Add((to, Vector2.Normalize(to - from), CushionOutward(from, to)));
+        }
+        foreach (var (point, wall, outward) in points)
+        {
+            var across = points[0].Point == point ? points[1].Point : points[0].Point;
+            var direction = IsCorner(pocket)
+                ? Vector2.Normalize(Vector2.Normalize(wall + outward) + Vector2.Normalize(across - point) * 0.268f)
+                : Vector2.Normalize(outward - wall * 0.18f);
+            yield return (point, direction, IsCorner(pocket) ? 0.42f : 0.3f);
+        }
+    }
 }

@@ -13,7 +13,7 @@ namespace Billiards.Game.Scenes.Match;
 /// </summary>
 public static class MatchScene
 {
-    /// <summary>Set before loading to strike the cue ball once the balls settle: heading in degrees (0 = +x) and power 0 to 1.</summary>
+    /// <summary>Set before loading to strike the cue ball once the balls settle: heading in degrees (0 = +x) and power 0 to 1.5 (a break's extra strength).</summary>
     public static (float Heading, float Power)? DebugShot { get; set; }
 
     /// <summary>Storage-rack speeds: potted balls roll onto the track at 2.5 units/s and never faster than 4.</summary>

@@ -56,17 +56,10 @@ public static class TableColliders
     public static List<GameObject> BuildJaws(Transform parent, PocketIndexes pocket)
     {
         var jaws = new List<GameObject>();
-        var points = JawPoints(pocket).ToArray();
-        foreach (var (point, wall, outward) in points)
+        var all = G.Jaws(pocket).ToArray();
+        foreach (var (point, dir, length) in all)
         {
-            var across = points[0].Point == point ? points[1].Point : points[0].Point;
-            // Corner jaws lean in by 15 degrees from the pocket's diagonal, so the throat narrows towards
-            // the hole and a ball driven hard into a facing can rattle back out; side jaws open out a
-            // little (about 10 degrees), as side pockets do.
-            var dir = G.IsCorner(pocket)
-                ? Vector2.Normalize(Vector2.Normalize(wall + outward) + Vector2.Normalize(across - point) * 0.268f)
-                : Vector2.Normalize(outward - wall * 0.18f);
-            var length = G.IsCorner(pocket) ? 0.42f : 0.3f;
+            var across = all[0].Point == point ? all[1].Point : all[0].Point;
             var mid = point + dir * (length / 2f);
             // The jaw's face looks across the throat at the other jaw: the block lies behind that face.
             var normal = new Vector2(-dir.Y, dir.X);
@@ -98,20 +91,6 @@ public static class TableColliders
         Box(parent, "LinerWall1", new Vector3(c.X + half + 0.1f, wallY, c.Y), new Vector3(0.2f, wallHeight, 2 * half), Quaternion.Identity, TableMaterials.Liner, 0);
         Box(parent, "LinerWall2", new Vector3(c.X, wallY, c.Y - half - 0.1f), new Vector3(2 * half + 0.4f, wallHeight, 0.2f), Quaternion.Identity, TableMaterials.Liner, 0);
         Box(parent, "LinerWall3", new Vector3(c.X, wallY, c.Y + half + 0.1f), new Vector3(2 * half + 0.4f, wallHeight, 0.2f), Quaternion.Identity, TableMaterials.Liner, 0);
-    }
-
-    /// <summary>The two jaw points of a pocket (where the cushion noses end), each with the direction along its nose into the pocket and its cushion's outward direction.</summary>
-    static IEnumerable<(Vector2 Point, Vector2 Wall, Vector2 Outward)> JawPoints(PocketIndexes pocket)
-    {
-        var c = G.PocketCentre(pocket);
-        foreach (var (from, to) in G.CushionNoses())
-        {
-            foreach (var (end, other) in new[] { (from, to), (to, from) })
-            {
-                if (Vector2.Distance(end, c) < 0.8f)
-                    yield return (end, Vector2.Normalize(end - other), G.CushionOutward(from, to));
-            }
-        }
     }
 
     internal static BoxCollider Box(Transform parent, string name, Vector3 position, Vector3 size, Quaternion rotation, PhysicsMaterial material, int layer)
