@@ -1,18 +1,23 @@
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
+using Billiards.Game.Progress;
 
 namespace Billiards.Game.Rules;
 
 /// <summary>
-/// The rule component of a match: it holds the match state and records what the table reports
-/// during a shot. This is the part the table reads and calls; the turn cycle (the per-frame loop,
-/// <c>TurnBegin</c>, the judgement and the rule sets' own operations) arrives with the rule engine.
+/// The rule component of a match: the match state, the turn count and what happened during a
+/// shot. Each frame it waits for every ball to stop, then judges the shot after a short pause and
+/// begins the next turn. Each match mode is a subclass that replaces the judgement and adds its
+/// own per-frame work.
 /// </summary>
 public abstract class PoolRulesBase : Component
 {
     /// <summary>Raised with the new turn's number when a turn begins; balls renew their turn snapshot on it.</summary>
     public static event Delegate1Args<int>? onNewTurn;
+
+    /// <summary>Raised when the cue ball is struck, after the state became rolling.</summary>
+    public static event Delegate0Args? onFireBall;
 
     /// <summary>Raised when the cue ball falls into a pocket.</summary>
     public static event Delegate0Args? onCueballPotted;
@@ -24,10 +29,24 @@ public abstract class PoolRulesBase : Component
     public int m_Turn;
 
     public bool m_WhiteBallPotted;
+    public bool m_WhiteHitBall;
+    public float m_Time;
+    public bool m_TimeOut;
+    public bool m_HandleWhiteball = true;
+
+    /// <summary>The cue ball was struck during the turn now ending.</summary>
+    bool shotFired;
+    public readonly Dictionary<int, PoolBall> m_PottedBallList = new();
     public readonly List<PoolBall> m_PottedBallListThisRound = new();
     public readonly HashSet<int> m_HittedRailBallsThisRound = new();
 
     public bool firstRound => m_Turn == 1;
+
+    public bool HandleWhiteBall
+    {
+        get => m_HandleWhiteball;
+        set => m_HandleWhiteball = value;
+    }
 
     /// <summary>The match state; setting it keeps the one before.</summary>
     public GlobalState State
@@ -40,7 +59,39 @@ public abstract class PoolRulesBase : Component
         }
     }
 
+    public Dictionary<int, PoolBall> PottedBallList => m_PottedBallList;
+
     public List<PoolBall> PottedBallListThisRound => m_PottedBallListThisRound;
+
+    /// <summary>Sets the state back to the one before, without telling anyone.</summary>
+    public void ReversePrevState() => m_State = m_PrevState;
+
+    /// <summary>True when no ball of the array is rolling; an empty array counts as done.</summary>
+    public static bool CheckIsBallsDoneRolling(PoolBall?[] balls)
+    {
+        foreach (var ball in balls)
+        {
+            if (ball is { IsAlive: true } && ball.BallState == PoolBall.State.ROLL)
+                return false;
+        }
+        return true;
+    }
+
+    protected override void OnStart()
+    {
+        Pools.ResetAllBalls(pottedOnly: false, black8Origin: true);
+        TurnBegin();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (State == GlobalState.ROLLING && CheckIsBallsDoneRolling(Pools.BallsArray) && CheckIsBallsDoneRolling(Pools.CustomBallsArray))
+        {
+            State = GlobalState.NONE;
+            StartRoutine(CheckResultAndChangeTurn(ConstantData.TurnWaitTime));
+        }
+        CustomUpdate();
+    }
 
     /// <summary>A pocket reports a ball fallen into it: the ball leaves play and the shot records it.</summary>
     public virtual void PotBall(PoolBall ball, PocketIndexes pocket)
@@ -60,8 +111,67 @@ public abstract class PoolRulesBase : Component
         }
     }
 
+    /// <summary>The cue ball was struck.</summary>
+    public virtual void OnBallFired()
+    {
+        State = GlobalState.ROLLING;
+        shotFired = true;
+        onFireBall?.Invoke();
+    }
+
+    /// <summary>Starts a turn: the spin decay back to normal, the count, aiming, and the cue ball back if it was potted.</summary>
+    public virtual void TurnBegin()
+    {
+        ConstantData.angularDrag = GameConfig.ANGULAR_VELOCITY_DRAG;
+        m_Turn++;
+        State = GlobalState.IDLE;
+        if (m_WhiteBallPotted)
+            Pools.CueBall?.Reset();
+        // Counted when a shot's cue ball touched nothing (not, as the count's name says, when it touched something).
+        if (shotFired && !m_WhiteHitBall)
+            GameStatistics.MarkCueballHitNoBall(1);
+        shotFired = false;
+        m_WhiteBallPotted = false;
+        m_WhiteHitBall = false;
+        m_TimeOut = false;
+        m_HittedRailBallsThisRound.Clear();
+        onNewTurn?.Invoke(m_Turn);
+    }
+
+    /// <summary>Waits, then judges the shot; the base judgement files the shot's pots and begins the next turn.</summary>
+    public virtual IEnumerator<object?> CheckResultAndChangeTurn(float time)
+    {
+        yield return Wait.Seconds(time);
+        MovePottedBallsToMatchList();
+        TurnBegin();
+    }
+
+    /// <summary>The cue ball touched a ball; only the first contact of a shot is recorded.</summary>
+    public virtual void WhiteBallHitBall(PoolBall ball) => m_WhiteHitBall = true;
+
     /// <summary>A ball touched a rail; repeated contacts of one ball count once.</summary>
     public virtual void BallHitRail(PoolBall poolBall) => m_HittedRailBallsThisRound.Add(poolBall.m_BallID);
 
-    protected static void RaiseNewTurn(int turn) => onNewTurn?.Invoke(turn);
+    /// <summary>Resumes a finished match after a rewarded video; nothing in the base.</summary>
+    public virtual void Continue() { }
+
+    public abstract void CueBallHitRail();
+
+    public abstract void SetPlayers(IPlayer[] players);
+
+    public abstract void CustomUpdate();
+
+    public abstract void CallPocket();
+
+    public abstract bool HandleFouls();
+
+    public abstract bool CheckGameOver();
+
+    /// <summary>The shot's pots join the match's, in the order they fell; the shot list empties.</summary>
+    protected void MovePottedBallsToMatchList()
+    {
+        foreach (var ball in m_PottedBallListThisRound)
+            m_PottedBallList[ball.m_BallID] = ball;
+        m_PottedBallListThisRound.Clear();
+    }
 }

@@ -16,10 +16,14 @@ public sealed class MatchTable : IDisposable
 
     public MatchTable()
     {
+        // The start-up object loads the records the table and rules write to, and survives the scene load.
+        run.StartGame();
         run.Runtime.Scenes.Register(2, "Match", MatchScene.Build);
         run.Runtime.Scenes.LoadScene(2);
         Host = new HeadlessHost(run.Runtime, 1f / 60f);
         balls = Enumerable.Range(0, 16).Select(id => GameObject.Find(id == 0 ? "WhiteBall" : $"Ball{id}")!.GetComponent<Rigidbody>()!).ToArray();
+        // The rules rack the balls and begin the first turn at their first frame; tests arrange the table after that.
+        Host.Step();
     }
 
     public HeadlessHost Host { get; }

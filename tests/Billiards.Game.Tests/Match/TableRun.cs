@@ -9,7 +9,7 @@ using Billiards.Game.Tests.Progress;
 
 namespace Billiards.Game.Tests.Match;
 
-/// <summary>Rules that only record what the table reports, with the turn raised by hand.</summary>
+/// <summary>Rules that record what the table reports, with turns begun by hand.</summary>
 public sealed class RecordingRules : PoolRulesBase
 {
     public readonly List<int> RailReports = new();
@@ -27,7 +27,22 @@ public sealed class RecordingRules : PoolRulesBase
         Pots.Add((ball.m_BallID, pocket));
     }
 
-    public void BeginTurn() => RaiseNewTurn(++m_Turn);
+    /// <summary>The fixture lays out its own balls and begins turns itself.</summary>
+    protected override void OnStart() { }
+
+    public void BeginTurn() => TurnBegin();
+
+    public override void CueBallHitRail() { }
+
+    public override void SetPlayers(IPlayer[] players) { }
+
+    public override void CustomUpdate() { }
+
+    public override void CallPocket() { }
+
+    public override bool HandleFouls() => false;
+
+    public override bool CheckGameOver() => false;
 }
 
 /// <summary>

@@ -3,6 +3,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Physics;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
+using Billiards.Game.Rules;
 using G = Billiards.Game.Match.TableGeometry;
 
 namespace Billiards.Game.Scenes.Match;
@@ -62,6 +63,11 @@ public static class MatchScene
         table.SetActive(true);
 
         Origin(null, "TemporarySlot", new Vector3(G.CentreX, -6f, 0f)).GameObject.AddComponent<TemporarySlot>();
+
+        // Until a match mode chooses its own, the table plays free: shoot, watch, shoot again.
+        var manager = new GameObject("GameManager");
+        manager.AddComponent<GameManager>();
+        GameManager.Rules = manager.AddComponent<PoolRulesFree>();
         new GameObject("SceneInitialization").AddComponent<SceneInitialization>();
 
         if (DebugShot is { } shot)
