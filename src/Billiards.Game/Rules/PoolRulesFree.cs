@@ -4,7 +4,7 @@ namespace Billiards.Game.Rules;
 /// A free table: shoot, watch the balls, shoot again. No fouls, no players, no end; potted balls
 /// stay on the rack and a potted cue ball comes back at the next turn.
 /// </summary>
-public sealed class PoolRulesFree : PoolRulesBase
+public class PoolRulesFree : PoolRulesBase
 {
     public override void CueBallHitRail() { }
 

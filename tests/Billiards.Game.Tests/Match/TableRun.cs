@@ -10,7 +10,7 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Match;
 
 /// <summary>Rules that record what the table reports, with turns begun by hand.</summary>
-public sealed class RecordingRules : PoolRulesBase
+public sealed class RecordingRules : PoolRulesFree
 {
     public readonly List<int> RailReports = new();
     public readonly List<(int Ball, PocketIndexes Pocket)> Pots = new();
@@ -31,18 +31,6 @@ public sealed class RecordingRules : PoolRulesBase
     protected override void OnStart() { }
 
     public void BeginTurn() => TurnBegin();
-
-    public override void CueBallHitRail() { }
-
-    public override void SetPlayers(IPlayer[] players) { }
-
-    public override void CustomUpdate() { }
-
-    public override void CallPocket() { }
-
-    public override bool HandleFouls() => false;
-
-    public override bool CheckGameOver() => false;
 }
 
 /// <summary>
