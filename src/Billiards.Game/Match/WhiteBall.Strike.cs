@@ -1,0 +1,73 @@
+using System.Numerics;
+using Billiards.Engine.Physics;
+using Billiards.Game.Audio;
+using Billiards.Game.Common;
+using Billiards.Game.Progress;
+using Billiards.Game.Rules;
+
+namespace Billiards.Game.Match;
+
+/// <summary>The strike and the cue ball's contacts: rail and ball reports, and the aimed ball steered onto its predicted line.</summary>
+public partial class WhiteBall
+{
+    /// <summary>The ball the shot was aimed at; cleared once it has been steered.</summary>
+    public PoolBall? m_targetBall;
+
+    /// <summary>A point on the aimed ball's predicted line, at the cue ball's height.</summary>
+    public Vector3 m_targetPos;
+
+    /// <summary>Takes the shot's target; a shot aimed at no ball carries none.</summary>
+    public void setTarget(PoolBall? ball, Vector3 targetPos)
+    {
+        m_targetBall = ball;
+        m_targetPos = new Vector3(targetPos.X, GetPosition().Y, targetPos.Z);
+    }
+
+    /// <summary>One impulse at the tip's contact point: off-centre contacts spin the ball.</summary>
+    public void fireBall(float powerScalar, Vector3 fireDir, Vector3 hitPoint)
+    {
+        AudioManager.FireBall(powerScalar);
+        GameManager.Rules?.OnBallFired();
+        m_Rigidbody?.AddForceAtPosition(fireDir * (powerScalar * ConstantData.MaxImpulse), hitPoint, ForceMode.Impulse);
+        m_state = State.ROLL;
+        // The strength and guideline items last for one shot.
+        ConstantData.MaxImpulse = GameConfig.MAX_IMPULSE;
+        ConstantData.GuidelineLength = 60;
+    }
+
+    public override void OnBallContact(in ContactInfo contact)
+    {
+        if (contact.OtherObject is not { } other || GameManager.Rules is { State: GlobalState.DRAG_WHITEBALL })
+            return;
+        var velocity = m_Rigidbody?.Velocity ?? Vector3.Zero;
+        if (other.Name.Contains("Rail", StringComparison.Ordinal))
+        {
+            AudioManager.BallhitRail(velocity);
+            GameManager.Rules?.CueBallHitRail();
+            GameManager.Rules?.BallHitRail(this);
+            GameStatistics.MarkCueballHitRail(1);
+        }
+        if (!other.CompareTag("Ball"))
+            return;
+        var ball = other.GetComponent<PoolBall>();
+        if (!(IsBallDisable() && ball is not null && ball.IsBallDisable()))
+            AudioManager.BallhitBall(velocity);
+        GameStatistics.MarkCueballHitBall(1);
+        if (ball is not null)
+            GameManager.Rules?.WhiteBallHitBall(ball);
+        if (ball is not null && ball == m_targetBall)
+        {
+            ball.PointAtTarget(m_targetPos);
+            m_targetBall = null;
+        }
+        ReopenDrag(Pools.Balls);
+        if (GameManager.GType == GameType.Mission)
+            ReopenDrag(Pools.CustomBalls);
+    }
+
+    static void ReopenDrag(Dictionary<int, PoolBall> balls)
+    {
+        foreach (var ball in balls.Values)
+            ball.OpenDrag();
+    }
+}
