@@ -2,6 +2,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.UI;
 using Billiards.Game.Common;
 using Billiards.Game.Rules;
+using Billiards.Game.Shot;
 
 namespace Billiards.Game.UI;
 
@@ -15,21 +16,43 @@ public sealed class BaseUIController : Component
 
     public Canvas? m_Canvas;
     public TextArea? m_Text;
+    public OperateArea? m_CueOperateArea;
+    public FireSlider? m_FireSlider;
+    public CueAndGuidelines? m_CueAndLines;
+    public Siding? m_Siding;
+    public BallInHand? m_Hand;
 
     /// <summary>A full-screen input mask shown while balls roll.</summary>
     public GameObject? m_GlobalMask;
 
     Delegate1Args<int>? onNewTurn;
+    Delegate0Args? onFireBall;
 
     public static BaseUIController? Instance => m_Instance;
 
     public TextArea? text => m_Text;
 
+    public static OperateArea? cueOperateArea => m_Instance?.m_CueOperateArea;
+
+    public static FireSlider? fireSlider => m_Instance?.m_FireSlider;
+
+    public static CueAndGuidelines? cueAndLines => m_Instance?.m_CueAndLines;
+
+    public static Siding? siding => m_Instance?.m_Siding;
+
+    public static BallInHand? hand => m_Instance?.m_Hand;
+
     /// <summary>The shot mask: raised over the table from the shot until the next turn begins.</summary>
     public static bool GlobalMask
     {
         get => m_Instance?.m_GlobalMask is { ActiveSelf: true };
-        set => m_Instance?.m_GlobalMask?.SetActive(value);
+        set
+        {
+            if (m_Instance is not { } hud)
+                return;
+            hud.m_CueAndLines?.SetFade(value);
+            hud.m_GlobalMask?.SetActive(value);
+        }
     }
 
     protected override void OnCreate()
@@ -39,12 +62,15 @@ public sealed class BaseUIController : Component
         m_Instance = this;
         m_Canvas ??= GetComponent<Canvas>();
         onNewTurn = OnNewTurn;
+        onFireBall = OnFireBall;
         PoolRulesBase.onNewTurn += onNewTurn;
+        PoolRulesBase.onFireBall += onFireBall;
     }
 
     protected override void OnDestroy()
     {
         PoolRulesBase.onNewTurn -= onNewTurn;
+        PoolRulesBase.onFireBall -= onFireBall;
         if (m_Instance == this)
             m_Instance = null;
     }
@@ -53,4 +79,6 @@ public sealed class BaseUIController : Component
     public Transform RootTransform() => Transform;
 
     void OnNewTurn(int turn) => GlobalMask = false;
+
+    void OnFireBall() => GlobalMask = true;
 }
