@@ -10,4 +10,5 @@ Frames.Draw(sheet);
 Icons.Draw(sheet);
 BallIcons.Draw(sheet, font);
 Mascot.Draw(sheet);
+ShotWidgets.Draw(sheet);
 Console.WriteLine($"{sheet.Count} pictures written under {output}");

@@ -89,6 +89,9 @@ public sealed class Routine
                 Stop();
                 return false;
             }
+            // The step may have stopped its own routine (its owner switched off, say); nothing is left to pop.
+            if (!IsRunning)
+                return false;
             if (!more)
             {
                 stack.Pop().Dispose();

@@ -527,4 +527,34 @@ public static class LocalizedText
 
     /// <summary>酱油球不计分，也不用打进，放心绕开它。</summary>
     public const int LevelTipJiangYou = 2010;
+
+    /// <summary>操作说明</summary>
+    public const int ControlsTitle = 1950;
+
+    /// <summary>点击桌面：球杆对准点击处</summary>
+    public const int ControlsTapAim = 1951;
+
+    /// <summary>在桌面上拖动：转动球杆，离白球越远转得越细</summary>
+    public const int ControlsDragTurn = 1952;
+
+    /// <summary>鼠标滚轮或←→键：微调球杆，按住Shift更细</summary>
+    public const int ControlsFineTurn = 1953;
+
+    /// <summary>向下拉力度条，或按住空格键、鼠标右键蓄力，松开出杆</summary>
+    public const int ControlsPower = 1954;
+
+    /// <summary>点击或拖动白球图：选择击球点，打出加塞</summary>
+    public const int ControlsSpin = 1955;
+
+    /// <summary>向上拖动小球杆：抬高球杆，打出扎杆</summary>
+    public const int ControlsMasse = 1956;
+
+    /// <summary>自由球：拖动移动白球，点击放下；手形变红时不能放</summary>
+    public const int ControlsBallInHand = 1957;
+
+    /// <summary>按F1显示或隐藏本说明</summary>
+    public const int ControlsToggle = 1958;
+
+    /// <summary>F1 操作说明</summary>
+    public const int ControlsHint = 1959;
 }

@@ -4,6 +4,7 @@ using Billiards.Engine.Physics;
 using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
 using Billiards.Game.Common;
+using Billiards.Game.Shot;
 
 namespace Billiards.Game.Match;
 
@@ -29,6 +30,7 @@ public sealed class Pools : Component
 
     public Dictionary<int, PoolBall> m_Balls = new();
     public Dictionary<int, PoolBall> m_CustomBalls = new();
+    public PoolCue? m_Cue;
     public Camera? m_SceneCamera;
     public BallStorageRack? m_BallStorageRack;
     public Sprite?[] m_BallIcons = new Sprite?[15];
@@ -65,6 +67,8 @@ public sealed class Pools : Component
 
     public static PoolBall[] CustomBallsArray => Table.m_CustomBalls.Values.ToArray();
 
+    public static PoolCue? Cue => Table.m_Cue;
+
     public static Camera? SceneCamera => Table.m_SceneCamera;
 
     public static BallStorageRack? StorageRack => Table.m_BallStorageRack;
@@ -97,6 +101,12 @@ public sealed class Pools : Component
         if (m_Balls.Count == 0)
             GameLog.Error("the balls number is not explicit in the scene, please debug the code");
         m_CustomBalls = new Dictionary<int, PoolBall>();
+
+        var cues = Runtime.Scenes.FindComponents<PoolCue>(includeInactive: true);
+        if (cues.Count == 1)
+            m_Cue = cues[0];
+        else
+            GameLog.Error("the number of the cue is not explicit in the scene, please debug the code");
 
         m_SceneCamera ??= Camera.Main ?? Runtime.Scenes.FindComponent<Camera>(includeInactive: true);
         m_BallStorageRack ??= Runtime.Scenes.FindComponent<BallStorageRack>(includeInactive: true);

@@ -2,6 +2,7 @@ using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Progress;
+using Billiards.Game.UI;
 
 namespace Billiards.Game.Rules;
 
@@ -56,6 +57,7 @@ public abstract class PoolRulesBase : Component
         {
             m_PrevState = m_State;
             m_State = value;
+            BaseUIController.cueOperateArea?.ChangeOperationType(value);
         }
     }
 

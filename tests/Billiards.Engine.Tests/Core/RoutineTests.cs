@@ -226,6 +226,21 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_whose_last_step_switches_off_its_own_owner_ends_quietly()
+    {
+        var routine = owner.StartRoutine(Body());
+        game.Step(2);
+        Assert.False(routine.IsRunning);
+
+        IEnumerator<object?> Body()
+        {
+            yield return null;
+            // Switching the owner off stops this very routine while its step is still running.
+            owner.GameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void A_routine_started_on_an_inactive_object_never_runs()
     {
         owner.GameObject.SetActive(false);

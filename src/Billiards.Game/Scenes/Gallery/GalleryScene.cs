@@ -4,6 +4,7 @@ using Billiards.Engine.Animation;
 using Billiards.Engine.Core;
 using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
+using Billiards.Game.UI;
 
 namespace Billiards.Game.Scenes.Gallery;
 

@@ -4,6 +4,8 @@ using Billiards.Engine.Physics;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
+using Billiards.Game.Shot;
+using Billiards.Game.UI;
 using G = Billiards.Game.Match.TableGeometry;
 
 namespace Billiards.Game.Scenes.Match;
@@ -51,6 +53,9 @@ public static class MatchScene
         foreach (var ball in BuildBalls(balls.Transform))
             ball.SetActive(true);
 
+        // The cue exists before the table service starts, which registers it.
+        BuildShotControls();
+
         var table = new GameObject("Pools");
         table.SetActive(false);
         var pools = table.AddComponent<Pools>();
@@ -72,6 +77,17 @@ public static class MatchScene
 
         if (DebugShot is { } shot)
             balls.AddComponent<DebugStrike>().Shot = shot;
+    }
+
+    /// <summary>The HUD with the touch areas, spin widget and hand marker, and in it the cue's aiming display and power slider.</summary>
+    static void BuildShotControls()
+    {
+        var hud = MatchHudBuilder.Build();
+        var shot = ShotControlsBuilder.Build(hud.Controller.GetComponent<Billiards.Engine.UI.Canvas>()!);
+        // The aiming display draws under the controls, so the spin widget and the slider stay on top of the lines.
+        shot.Guidelines.Transform.SetParent(hud.AimingSlot.Transform, keepWorld: false);
+        hud.Controller.m_FireSlider = shot.Slider;
+        hud.Controller.m_CueAndLines = shot.Guidelines;
     }
 
     /// <summary>The cue ball on the head spot, the fifteen in the triangle with the black in its middle; returned inactive, ready to wake.</summary>

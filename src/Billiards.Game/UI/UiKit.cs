@@ -3,7 +3,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
 
-namespace Billiards.Game.Scenes.Gallery;
+namespace Billiards.Game.UI;
 
 /// <summary>
 /// Builds the game's standard widgets from the house pictures under Sprites/UI: panels, gold and

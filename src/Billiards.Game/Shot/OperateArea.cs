@@ -1,0 +1,143 @@
+using System.Numerics;
+using Billiards.Engine.Core;
+using Billiards.Engine.UI;
+using Billiards.Game.Common;
+using Billiards.Game.Match;
+using Billiards.Game.Rules;
+
+namespace Billiards.Game.Shot;
+
+/// <summary>
+/// The invisible touch area over the table view. It hands the pointer's drags and taps to one of
+/// three operations chosen by the match state: turning the cue while aiming, moving the cue ball
+/// while it is in hand, and nothing otherwise.
+/// </summary>
+public sealed partial class OperateArea : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+{
+    /// <summary>What a touch on the area does; positions are screen pixels.</summary>
+    public interface IAreaOperation
+    {
+        void DragBegin(Vector2 position);
+
+        void Drag(Vector2 position);
+
+        void DragEnd(Vector2 position);
+
+        void Click(Vector2 position);
+
+        void Begin();
+
+        void End();
+    }
+
+    public Action<Vector2>? m_OnDrag;
+    public Action<Vector2>? m_OnDragBegin;
+    public Action<Vector2>? m_OnDragEnd;
+    public Action<Vector2>? m_OnClick;
+
+    public PointerOperation? pointerOperation;
+    public DragOperation? dragOperation;
+    DontDoAnyOperation? m_DontDoAnyOperation;
+
+    bool m_Dragging;
+    IAreaOperation? m_Operation;
+    Delegate1Args<int>? roundBegin;
+
+    public IAreaOperation? current => m_Operation;
+
+    protected override void OnCreate()
+    {
+        roundBegin = RoundBegin;
+        PoolRulesBase.onNewTurn += roundBegin;
+    }
+
+    protected override void OnStart() => CreateOperations();
+
+    protected override void OnDestroy() => PoolRulesBase.onNewTurn -= roundBegin;
+
+    // The rules may change state before the area's first frame; the operations exist by then too.
+    void CreateOperations()
+    {
+        pointerOperation ??= new PointerOperation();
+        dragOperation ??= new DragOperation();
+        m_DontDoAnyOperation ??= new DontDoAnyOperation();
+    }
+
+    /// <summary>The first turn sets the cue's starting heading; later turns keep the last one.</summary>
+    public void RoundBegin(int playerID)
+    {
+        Pools.Cue?.Reset();
+        PoolRulesBase.onNewTurn -= roundBegin;
+    }
+
+    public void ChangeOperationType(GlobalState state)
+    {
+        CreateOperations();
+        IAreaOperation operation = state switch
+        {
+            GlobalState.IDLE => pointerOperation!,
+            GlobalState.DRAG_WHITEBALL => dragOperation!,
+            _ => m_DontDoAnyOperation!,
+        };
+        SetOpeartion(operation);
+    }
+
+    /// <summary>Switches to <paramref name="operation"/>; the same kind again changes nothing, so a repeated state does not restart it.</summary>
+    public void SetOpeartion(IAreaOperation operation)
+    {
+        if (m_Operation is not null && m_Operation.GetType() == operation.GetType())
+            return;
+        m_Operation?.End();
+        m_Operation = operation;
+        m_OnDrag = operation.Drag;
+        m_OnClick = operation.Click;
+        m_OnDragBegin = operation.DragBegin;
+        m_OnDragEnd = operation.DragEnd;
+        operation.Begin();
+    }
+
+    public void OnAreaDragBegin(PointerEvent data)
+    {
+        m_Dragging = true;
+        m_OnDragBegin?.Invoke(data.Position);
+    }
+
+    public void OnAreaDrag(PointerEvent data) => m_OnDrag?.Invoke(data.Position);
+
+    public void OnAreaDragEnd(PointerEvent data)
+    {
+        if (m_Dragging)
+            m_OnDragEnd?.Invoke(data.Position);
+        m_Dragging = false;
+    }
+
+    public void OnAreaPointerClick(PointerEvent data)
+    {
+        if (!m_Dragging)
+            m_OnClick?.Invoke(data.Position);
+    }
+
+    void IBeginDragHandler.OnBeginDrag(PointerEvent e) => OnAreaDragBegin(e);
+
+    void IDragHandler.OnDrag(PointerEvent e) => OnAreaDrag(e);
+
+    void IEndDragHandler.OnEndDrag(PointerEvent e) => OnAreaDragEnd(e);
+
+    void IPointerClickHandler.OnPointerClick(PointerEvent e) => OnAreaPointerClick(e);
+
+    /// <summary>Touches while the balls roll or the rules judge do nothing.</summary>
+    public sealed class DontDoAnyOperation : IAreaOperation
+    {
+        public void DragBegin(Vector2 position) { }
+
+        public void Drag(Vector2 position) { }
+
+        public void DragEnd(Vector2 position) { }
+
+        public void Click(Vector2 position) { }
+
+        public void Begin() { }
+
+        public void End() { }
+    }
+}
