@@ -29,6 +29,7 @@ public partial class WhiteBall
         AudioManager.FireBall(powerScalar);
         GameManager.Rules?.OnBallFired();
         m_Rigidbody?.AddForceAtPosition(fireDir * (powerScalar * ConstantData.MaxImpulse), hitPoint, ForceMode.Impulse);
+        GameLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"shot: power {powerScalar:F2}, from ({GetPosition().X:F2}, {GetPosition().Z:F2}) towards ({fireDir.X:F2}, {fireDir.Y:F2}, {fireDir.Z:F2})"));
         m_state = State.ROLL;
         // The strength and guideline items last for one shot.
         ConstantData.MaxImpulse = GameConfig.MAX_IMPULSE;

@@ -28,7 +28,7 @@ public static class ShotControlsBuilder
 
     public readonly record struct ShotControls(PoolCue Cue, CueAndGuidelines Guidelines, FireSlider Slider);
 
-    /// <summary>Builds the cue in the scene and the display and slider on <paramref name="hud"/>; the display starts hidden.</summary>
+    /// <summary>Builds the cue in the scene and the display and slider on <paramref name="hud"/> (the slider on its left edge); the display starts hidden.</summary>
     public static ShotControls Build(Canvas hud)
     {
         var cue = BuildCue();
@@ -120,9 +120,10 @@ public static class ShotControlsBuilder
 
     static FireSlider BuildSlider(Transform hud)
     {
-        var shown = new Vector2(-SliderInset, 0f);
+        // On the left edge: the right-hand margin holds the rack of potted balls and the spin widget.
+        var shown = new Vector2(SliderInset, 0f);
         var root = Rect(hud, "FireSlider");
-        root.Place(new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f), shown, new Vector2(SliderWidth, SliderHeight));
+        root.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0.5f), shown, new Vector2(SliderWidth, SliderHeight));
         var track = root.GameObject.AddComponent<Image>();
         track.SpritePath = "Sprites/UI/BarBack";
         track.Type = ImageType.Sliced;
@@ -143,7 +144,7 @@ public static class ShotControlsBuilder
         slider.m_SliderTrans = knob.Rect;
         slider.m_MinColor = new Color(0.35f, 0.75f, 0.35f);
         slider.m_MaxColor = new Color(0.95f, 0.25f, 0.15f);
-        var hidden = shown + new Vector2(SliderHiddenShift, 0f);
+        var hidden = shown - new Vector2(SliderHiddenShift, 0f);
         var animator = root.GameObject.AddComponent<Animator>();
         animator.Controller = new AnimatorController()
             .AddState("Show", new AnimationClip("Show").Move("", hidden, shown, 0f, 0.2f))

@@ -22,7 +22,7 @@ public static class MatchHudBuilder
     public const float MasseCueLength = 96f;
 
     /// <summary>What the builder made, for the scene to finish wiring the slider and the aiming display into.</summary>
-    public sealed record Hud(BaseUIController Controller, RectTransform SliderSlot, RectTransform AimingSlot);
+    public sealed record Hud(BaseUIController Controller, RectTransform AimingSlot);
 
     public static Hud Build()
     {
@@ -34,8 +34,6 @@ public static class MatchHudBuilder
 
         controller.m_CueOperateArea = BuildOperateArea(canvas);
         var aiming = Stretched(canvas, "AimingSlot");
-        var slider = UiKit.Rect(canvas, "SliderSlot", new Vector2(62, 0), new Vector2(96, 460));
-        slider.AnchorMin = slider.AnchorMax = new Vector2(0, 0.5f);
         controller.m_Siding = BuildSpinWidget(canvas);
         controller.m_Hand = BuildHand(canvas);
         controller.m_Text = BuildTextArea(canvas);
@@ -43,7 +41,7 @@ public static class MatchHudBuilder
         BuildHelp(canvas);
         root.AddComponent<DesktopShotControls>();
         root.SetActive(true);
-        return new Hud(controller, slider, aiming);
+        return new Hud(controller, aiming);
     }
 
     static RectTransform Stretched(Transform parent, string name)

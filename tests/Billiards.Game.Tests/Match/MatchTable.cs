@@ -14,7 +14,8 @@ public sealed class MatchTable : IDisposable
     readonly GameRun run = new();
     readonly Rigidbody[] balls;
 
-    public MatchTable()
+    /// <param name="dropCueBall">The free table's break starts with the cue ball in hand; most tests want it dropped where it stands.</param>
+    public MatchTable(bool dropCueBall = true)
     {
         // The start-up object loads the records the table and rules write to, and survives the scene load.
         run.StartGame();
@@ -24,6 +25,8 @@ public sealed class MatchTable : IDisposable
         balls = Enumerable.Range(0, 16).Select(id => GameObject.Find(id == 0 ? "WhiteBall" : $"Ball{id}")!.GetComponent<Rigidbody>()!).ToArray();
         // The rules rack the balls and begin the first turn at their first frame; tests arrange the table after that.
         Host.Step();
+        if (dropCueBall && Billiards.Game.Rules.GameManager.Rules is { State: Billiards.Game.Common.GlobalState.DRAG_WHITEBALL } rules)
+            rules.State = Billiards.Game.Common.GlobalState.IDLE;
     }
 
     public HeadlessHost Host { get; }

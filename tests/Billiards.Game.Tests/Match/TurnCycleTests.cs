@@ -38,12 +38,13 @@ public sealed class TurnCycleTests : IDisposable
     }
 
     [Fact]
-    public void The_first_frame_racks_and_begins_the_first_turn_in_aiming()
+    public void The_first_frame_racks_and_begins_the_break_with_the_cue_ball_in_hand()
     {
-        Assert.Equal(GlobalState.IDLE, Rules.State);
+        using var fresh = new MatchTable(dropCueBall: false);
+        Assert.Equal(GlobalState.DRAG_WHITEBALL, Rules.State);
         Assert.Equal(1, Rules.m_Turn);
         Assert.True(Rules.firstRound);
-        Assert.Empty(turns);
+        Assert.Equal([1], turns);
         Assert.Equal(G.BlackSpot.X, Pools.Balls[8].position.X, 3);
     }
 
