@@ -5,6 +5,7 @@ using Billiards.Engine.RaylibHost;
 using Billiards.Engine.Storage;
 using Billiards.Game.Audio;
 using Billiards.Game.Config;
+using Billiards.Game.Progress;
 using Billiards.Engine.UI;
 using Billiards.Game.Scenes;
 
@@ -27,6 +28,8 @@ if (options.DumpConfig)
     return ConfigDump.Run(runtime, Console.Out);
 GameScenes.RegisterAll(runtime);
 AudioObjects.Create(runtime);
+// The persistent start-up object: records, tables and localized texts, before the first scene is built.
+new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
 
 var scene = runtime.Scenes.RegisteredNames.FirstOrDefault(n => string.Equals(n, options.Scene ?? GameScenes.WelcomeName, StringComparison.OrdinalIgnoreCase));
 if (scene is null)
