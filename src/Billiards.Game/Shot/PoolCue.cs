@@ -3,6 +3,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Physics;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
+using Billiards.Game.UI;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 
@@ -153,8 +154,9 @@ public sealed class PoolCue : Component
         if (m_SidingPoint is not null && m_FirePoint is not null
             && PhysicsQuery.Raycast(m_SidingPoint.Position, m_FirePoint.Forward, out var hit, float.PositiveInfinity, 1 << LayerTable.WhiteBall))
             return hit.Point;
-        // Broken scene data only; shown in the HUD's message box once it exists.
+        // Broken scene data only: said in the HUD's message box, and logged for whoever debugs it.
         Log.Error(MissedCueBallText);
+        BaseUIController.Instance?.text?.Show(MissedCueBallText);
         return Vector3.Zero;
     }
 
