@@ -66,7 +66,8 @@ public static class MatchHudBuilder
         widget.Place(Vector2.UnitX, Vector2.UnitX, Vector2.UnitX, new Vector2(-14, 14), new Vector2(270, 140));
         widget.GameObject.SetActive(false);
         var back = UiKit.Panel(widget.Transform, "Back", Vector2.Zero, widget.SizeDelta);
-        back.Color = new Color(1, 1, 1, 0.85f);
+        // Opaque: the widget sits over a corner of the table, whose pocket must not show through it.
+        back.Color = Color.White;
         back.RaycastTarget = false;
 
         var ball = UiKit.Picture(widget.Transform, "SideBall", "SpinBall", new Vector2(64, 0), new Vector2(SpinBallSize, SpinBallSize));
@@ -79,8 +80,8 @@ public static class MatchHudBuilder
         dial.FillAmount = 0.25f;
         dial.FillOrigin = FillOrigin.Right;
         dial.FillClockwise = false;
-        dial.Color = new Color(1, 1, 1, 0.35f);
-        var cue = UiKit.Picture(widget.Transform, "MasseCue", "Cue", new Vector2(-110, -50), new Vector2(MasseCueLength, 10));
+        dial.Color = new Color(1, 1, 1, 0.7f);
+        var cue = UiKit.Picture(widget.Transform, "MasseCue", "Cue", new Vector2(-110, -50), new Vector2(MasseCueLength, 14));
         cue.Rect.Pivot = new Vector2(0, 0.5f);
         var handle = UiKit.Picture(cue.Transform, "Handle", null, new Vector2(MasseCueLength * 0.5f - 48, 0), new Vector2(MasseCueLength + 24, 44));
         handle.Color = Color.Clear;
