@@ -62,6 +62,6 @@ public sealed class AudioRun : IDisposable
         Host.Step();
         Log.Flush();
         Log.Folder = null;
-        Directory.Delete(root, recursive: true);
+        TestFolders.Delete(root);
     }
 }

@@ -21,7 +21,7 @@ public sealed class ShippedClipTests : IDisposable
     {
         Log.Flush();
         Log.Folder = null;
-        Directory.Delete(data, recursive: true);
+        TestFolders.Delete(data);
     }
 
     public static TheoryData<string> Effects => new(Enum.GetNames<SoundName>());

@@ -24,7 +24,7 @@ public sealed class SupportToolsTests : IDisposable
     {
         Log.Flush();
         Log.Folder = null;
-        Directory.Delete(folder, recursive: true);
+        TestFolders.Delete(folder);
     }
 
     GameObject Displaced(string name)

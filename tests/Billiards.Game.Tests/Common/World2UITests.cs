@@ -38,6 +38,6 @@ public sealed class World2UITests : IDisposable
     public void Dispose()
     {
         Log.Flush();
-        Directory.Delete(folder, recursive: true);
+        TestFolders.Delete(folder);
     }
 }

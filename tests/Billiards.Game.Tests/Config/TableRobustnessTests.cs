@@ -25,7 +25,7 @@ public sealed class TableRobustnessTests : IDisposable
         }
     }
 
-    public void Dispose() => Directory.Delete(content, recursive: true);
+    public void Dispose() => TestFolders.Delete(content);
 
     public static TheoryData<string, string> Damage()
     {

@@ -61,13 +61,7 @@ public sealed class GameRun : IDisposable
     public void Dispose()
     {
         RunState.Reset();
-        try
-        {
-            Directory.Delete(PersistentFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TestFolders.Delete(PersistentFolder);
     }
 }
 

@@ -99,6 +99,6 @@ public sealed class GalleryTests : IDisposable
         Log.Flush();
         if (Log.Folder == runtime.Folders.PersistentDataPath)
             Log.Folder = null;
-        Directory.Delete(folder, recursive: true);
+        TestFolders.Delete(folder);
     }
 }
