@@ -23,6 +23,9 @@ public abstract class PoolRulesBase : Component
     /// <summary>Raised when the cue ball falls into a pocket.</summary>
     public static event Delegate0Args? onCueballPotted;
 
+    /// <summary>Raised by a rule set when its match ends, with the winner (none when nobody won).</summary>
+    public static event Delegate1Args<IPlayer?>? onGameOver;
+
     public GlobalState m_State = GlobalState.NONE;
     public GlobalState m_PrevState;
 
@@ -168,6 +171,9 @@ public abstract class PoolRulesBase : Component
     public abstract bool HandleFouls();
 
     public abstract bool CheckGameOver();
+
+    /// <summary>Tells the match's listeners that it has ended.</summary>
+    protected static void RaiseGameOver(IPlayer? winner) => onGameOver?.Invoke(winner);
 
     /// <summary>The shot's pots join the match's, in the order they fell; the shot list empties.</summary>
     protected void MovePottedBallsToMatchList()

@@ -1,0 +1,143 @@
+using Billiards.Engine.Core;
+using Billiards.Game.Common;
+using Billiards.Game.Match;
+using Billiards.Game.Progress;
+using Billiards.Game.Shot;
+
+namespace Billiards.Game.Rules;
+
+/// <summary>
+/// 8-ball for two seats: a shot clock, the break, the open table until a group is potted, fouls
+/// with ball in hand for the opponent, the turn kept after a legal pot of one's own group, and the
+/// black that ends the match.
+/// </summary>
+public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
+{
+    public BasePlayer[] m_Players = [];
+    public int m_CurPlayerIndex;
+    public float m_TimePerRound = ConstantData.TimePerRoundLow;
+    public bool m_Countdown = true;
+    public BallType m_WhiteHitBallType = BallType.NONE;
+
+    /// <summary>The cue ball reached a rail after its first contact with a ball.</summary>
+    public bool m_CueBallHitRail;
+
+    /// <summary>The results window; it registers itself when it exists.</summary>
+    public static IStandardSettlement? settlement { get; set; }
+
+    public BasePlayer? CurrentPlayer => m_Players.Length == 0 ? null : m_Players[m_CurPlayerIndex];
+
+    public BasePlayer? OpponentPlayer => m_Players.Length == 0 ? null : m_Players[NextIndex()];
+
+    public BallType? CurrentTargetBallType => CurrentPlayer?.TargetBallType;
+
+    protected override void OnStart()
+    {
+        m_CurPlayerIndex = Runtime.Random.Range(0, 2) % Math.Max(m_Players.Length, 1);
+        m_TimePerRound = ConstantData.TimePerRoundLow;
+        m_Time = m_TimePerRound;
+        Pools.ResetAllBalls(pottedOnly: false, black8Origin: true);
+        TurnBegin();
+    }
+
+    public override void SetPlayers(IPlayer[] players) => m_Players = players.OfType<BasePlayer>().ToArray();
+
+    /// <summary>The base turn start, then ball in hand when due, a full clock, fresh shot records, the icons and the seat's own start.</summary>
+    public override void TurnBegin()
+    {
+        base.TurnBegin();
+        if (m_HandleWhiteball)
+            State = GlobalState.DRAG_WHITEBALL;
+        m_Countdown = true;
+        m_CueBallHitRail = false;
+        m_Time = m_TimePerRound;
+        m_WhiteHitBallType = BallType.NONE;
+        m_HittedRailBallsThisRound.Clear();
+        foreach (var player in m_Players)
+            player.UpdateBallIcon();
+        CurrentPlayer?.Begin();
+    }
+
+    /// <summary>The shot clock: it runs while the seat aims or places the cue ball; at zero the shot is judged at once.</summary>
+    public override void CustomUpdate()
+    {
+        if (!m_Countdown || State is not (GlobalState.IDLE or GlobalState.DRAG_WHITEBALL))
+            return;
+        m_Time -= Time.DeltaTime;
+        CurrentPlayer?.Countdown(Math.Max(m_Time, 0f) / m_TimePerRound);
+        if (m_Time > 0f)
+            return;
+        m_Countdown = false;
+        m_TimeOut = true;
+        // Nothing may be struck or placed while the expired turn is judged.
+        State = GlobalState.NONE;
+        StartRoutine(CheckResultAndChangeTurn(0f));
+    }
+
+    public override void OnBallFired()
+    {
+        base.OnBallFired();
+        m_Countdown = false;
+    }
+
+    /// <summary>The base record, then the open table's group draw and the shooter's run.</summary>
+    public override void PotBall(PoolBall ball, PocketIndexes pocket)
+    {
+        base.PotBall(ball, pocket);
+        if (ball.ballType is BallType.WHITE or BallType.JIANGYOU or BallType.DEMON || CurrentPlayer is not { } shooter)
+            return;
+        if (shooter.TargetBallType == BallType.NONE && ball.ballType is BallType.SOLID or BallType.STRIPE && !firstRound)
+        {
+            shooter.TargetBallType = ball.ballType;
+            m_WhiteHitBallType = ball.ballType;
+            OpponentPlayer!.TargetBallType = ball.ballType == BallType.SOLID ? BallType.STRIPE : BallType.SOLID;
+        }
+        shooter.combo++;
+    }
+
+    /// <summary>Only the first ball the cue ball touches counts.</summary>
+    public override void WhiteBallHitBall(PoolBall ball)
+    {
+        if (m_WhiteHitBall)
+            return;
+        base.WhiteBallHitBall(ball);
+        m_WhiteHitBallType = ball.ballType;
+    }
+
+    /// <summary>Rails count only once the cue ball has met a ball.</summary>
+    public override void BallHitRail(PoolBall poolBall)
+    {
+        if (m_WhiteHitBall)
+            base.BallHitRail(poolBall);
+    }
+
+    public override void CueBallHitRail()
+    {
+        if (m_WhiteHitBall)
+            m_CueBallHitRail = true;
+    }
+
+    /// <summary>Pockets are never called in this game.</summary>
+    public override void CallPocket() { }
+
+    /// <summary>With <see cref="BallType.NONE"/>, whether anything was potted this shot; otherwise whether a ball of that type was.</summary>
+    public bool AnyBallWithTypeEnterPocket(BallType type)
+    {
+        foreach (var ball in m_PottedBallListThisRound)
+        {
+            if (type == BallType.NONE || ball.ballType == type)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The text from <paramref name="position"/> on; empty when the position is outside it.</summary>
+    public static string? GetSubstringAfterPosition(string? input, int position)
+    {
+        if (input is null)
+            return null;
+        return position < 0 || position >= input.Length ? string.Empty : input[position..];
+    }
+
+    int NextIndex() => (m_CurPlayerIndex + 1) % m_Players.Length;
+}
