@@ -91,7 +91,13 @@ public sealed class StandardMatch<TRules> : IDisposable where TRules : PoolRules
     public static string? Message =>
         Billiards.Game.UI.BaseUIController.Instance?.text is { GameObject.ActiveSelf: true } area ? area.m_Text?.Text : null;
 
-    public static string Text(int id, string seat) => string.Format(HOLocalizationConfiguration.GetValue(id), seat);
+    /// <summary>Localized text <paramref name="id"/> naming a seat; the table must have it.</summary>
+    public static string Text(int id, string seat)
+    {
+        var format = HOLocalizationConfiguration.GetValue(id);
+        Assert.NotEmpty(format);
+        return string.Format(format, seat);
+    }
 
     /// <summary>
     /// A shot told to the rules the way the table reports it: struck, the first contact (none for
