@@ -85,20 +85,33 @@ public class BasePlayer : Component, IPlayer
         }
     }
 
-    /// <summary>Fills a newly drawn group, drops potted balls, and moves a cleared group on to the black.</summary>
+    /// <summary>
+    /// Fills a newly drawn group, drops potted balls, and moves a cleared group on to the black,
+    /// also a group that was already cleared when it was drawn.
+    /// </summary>
     public void UpdateBallIcon()
     {
         if (m_TargetBallType == BallType.NONE)
             return;
         if (m_TargetBalls.Count > 0)
-        {
             RemovePottedBalls();
-            if (m_TargetBalls.Count > 0)
-                return;
-            TargetBallType = BallType.BLACK;
-            AddBalls(8, 8);
+        else
+            AddGroup();
+        if (m_TargetBalls.Count > 0 || m_TargetBallType == BallType.BLACK)
             return;
-        }
+        TargetBallType = BallType.BLACK;
+        AddBalls(8, 8);
+    }
+
+    /// <summary>Shows the time left, 1 down to 0, on the ring while it is enabled.</summary>
+    public void Countdown(float percentage)
+    {
+        if (m_Outline is { enabled: true })
+            m_Outline.SetPercentage(percentage);
+    }
+
+    void AddGroup()
+    {
         switch (m_TargetBallType)
         {
             case BallType.BLACK:
@@ -111,13 +124,6 @@ public class BasePlayer : Component, IPlayer
                 AddBalls(9, 15);
                 break;
         }
-    }
-
-    /// <summary>Shows the time left, 1 down to 0, on the ring while it is enabled.</summary>
-    public void Countdown(float percentage)
-    {
-        if (m_Outline is { enabled: true })
-            m_Outline.SetPercentage(percentage);
     }
 
     void RemovePottedBalls()
