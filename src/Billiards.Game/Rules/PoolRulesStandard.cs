@@ -69,8 +69,6 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
             return;
         m_Countdown = false;
         m_TimeOut = true;
-        // Nothing may be struck or placed while the expired turn is judged.
-        State = GlobalState.NONE;
         StartRoutine(CheckResultAndChangeTurn(0f));
     }
 

@@ -26,7 +26,7 @@ public sealed class RecordingPlayer : BasePlayer, ICountdownRing
 
     void ICountdownRing.SetPercentage(float percentage) => Clock.Add(percentage);
 
-    public override void Begin() => Log.Add("begin " + GameManager.Rules!.State);
+    public override void Begin() => Log.Add($"begin {GameManager.Rules!.State} clock {GameManager.Rules.m_Time} balls {BallsList.Count}");
 
     public override void End() => Log.Add("end");
 
