@@ -33,7 +33,7 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
 
     protected override void OnStart()
     {
-        m_CurPlayerIndex = Runtime.Random.Range(0, 2) % Math.Max(m_Players.Length, 1);
+        m_CurPlayerIndex = Runtime.Random.Range(0, m_Players.Length);
         m_TimePerRound = ConstantData.TimePerRoundLow;
         m_Time = m_TimePerRound;
         Pools.ResetAllBalls(pottedOnly: false, black8Origin: true);

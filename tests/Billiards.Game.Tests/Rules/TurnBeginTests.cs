@@ -12,6 +12,22 @@ namespace Billiards.Game.Tests.Rules;
 public sealed class TurnBeginTests
 {
     [Fact]
+    public void Either_seat_may_break_and_the_break_starts_with_the_cue_ball_in_hand_on_a_racked_table()
+    {
+        var breakers = new HashSet<string>();
+        for (ulong seed = 1; seed <= 8 && breakers.Count < 2; seed++)
+        {
+            using var match = new StandardMatch<PoolRulesStandard>(seed);
+            breakers.Add(match.Shooter.Name);
+            Assert.Equal(["begin DRAG_WHITEBALL clock 30 balls 0"], match.Shooter.Log);
+            Assert.Empty(match.Opponent.Log);
+            Assert.True(match.Rules.firstRound);
+            Assert.Equal(TableGeometry.BlackSpot.X, Pools.Balls[8].position.X, 3);
+        }
+        Assert.Equal(["Player1", "Player2"], breakers.Order());
+    }
+
+    [Fact]
     public void After_a_scratch_the_table_is_restored_before_the_new_turn_is_announced_and_the_seat_begins_last()
     {
         using var match = new StandardMatch<PoolRulesStandard>();
