@@ -65,12 +65,12 @@ public static class TableBuilder
         var leftHalfX = (G.NoseMinX - G.CushionWidth + G.CentreX) / 2f;
         var rightHalfX = (G.CentreX + G.NoseMaxX + G.CushionWidth) / 2f;
         var p = profile.m_Profile;
-        p.leftRail = Flat(table, "Rail_Left", new Vector3(G.NoseMinX - endX, RailHeight, 0f), G.VerticalRailSize, null, 2);
-        p.rightRail = Flat(table, "Rail_Right", new Vector3(G.NoseMaxX + endX, RailHeight, 0f), G.VerticalRailSize, null, 2, mirrored: true);
-        p.leftTopRail = Flat(table, "Rail_LeftTop", new Vector3(leftHalfX, RailHeight, sideZ), G.HorizontalRailSize, null, 2);
-        p.rightTopRail = Flat(table, "Rail_RightTop", new Vector3(rightHalfX, RailHeight, sideZ), G.HorizontalRailSize, null, 2, mirrored: true);
-        p.leftBottomRail = Flat(table, "Rail_LeftBottom", new Vector3(leftHalfX, RailHeight, -sideZ), G.HorizontalRailSize, null, 2);
-        p.rightBottomRail = Flat(table, "Rail_RightBottom", new Vector3(rightHalfX, RailHeight, -sideZ), G.HorizontalRailSize, null, 2, mirrored: true);
+        p.leftRail = Flat(table, "RailWood_Left", new Vector3(G.NoseMinX - endX, RailHeight, 0f), G.VerticalRailSize, null, 2);
+        p.rightRail = Flat(table, "RailWood_Right", new Vector3(G.NoseMaxX + endX, RailHeight, 0f), G.VerticalRailSize, null, 2, mirrored: true);
+        p.leftTopRail = Flat(table, "RailWood_TopLeft", new Vector3(leftHalfX, RailHeight, sideZ), G.HorizontalRailSize, null, 2);
+        p.rightTopRail = Flat(table, "RailWood_TopRight", new Vector3(rightHalfX, RailHeight, sideZ), G.HorizontalRailSize, null, 2, mirrored: true);
+        p.leftBottomRail = Flat(table, "RailWood_BottomLeft", new Vector3(leftHalfX, RailHeight, -sideZ), G.HorizontalRailSize, null, 2);
+        p.rightBottomRail = Flat(table, "RailWood_BottomRight", new Vector3(rightHalfX, RailHeight, -sideZ), G.HorizontalRailSize, null, 2, mirrored: true);
         profile.SetProfile(0);
 
         foreach (var pocket in G.Pockets)

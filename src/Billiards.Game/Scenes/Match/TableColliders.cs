@@ -37,7 +37,8 @@ public static class TableColliders
     /// <summary>One cushion per nose segment, its face on the nose line, named "Rail_" and a place on the table.</summary>
     public static void BuildCushions(Transform parent)
     {
-        string[] names = ["Left", "Right", "LeftTop", "RightTop", "LeftBottom", "RightBottom"];
+        // "Rail_" and the rail segment it is, as the computer opponent reads the names.
+        string[] names = ["Left", "Right", "TopLeft", "TopRight", "BottomLeft", "BottomRight"];
         var noses = G.CushionNoses();
         for (var i = 0; i < noses.Length; i++)
         {
