@@ -15,6 +15,7 @@ public sealed record CommandLine
           --size WxH          window size in pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 toggles)
           --scene NAME        open this scene first
+          --mode MODE         in the match scene: free (default) or standard (8-ball for two on one machine)
           --shot ANGLE,POWER  in the match scene: strike the cue ball at this heading (degrees) and power (0 to 1.5,
                               above 1 being the break's extra strength)
           --dump-config       load every table as the start-up does, print row counts and warnings, exit
@@ -33,6 +34,7 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public bool DumpConfig { get; init; }
     public (float Heading, float Power)? Shot { get; init; }
+    public string Mode { get; init; } = "free";
     public string? Script { get; init; }
     public bool Help { get; init; }
 
@@ -64,6 +66,7 @@ public sealed record CommandLine
                     "--scene" => result with { Scene = Value() },
                     "--dump-config" => result with { DumpConfig = true },
                     "--shot" => WithShot(result, Value()),
+                    "--mode" => WithMode(result, Value()),
                     "--script" => result with { Script = Value() },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new UsageException($"unknown option '{arg}'"),
@@ -94,6 +97,9 @@ public sealed record CommandLine
         var n = int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
         return n > 0 ? n : throw new UsageException($"{option} must be at least 1");
     }
+
+    static CommandLine WithMode(CommandLine c, string text) =>
+        text is "free" or "standard" ? c with { Mode = text } : throw new UsageException($"--mode takes free or standard, not '{text}'");
 
     static CommandLine WithShot(CommandLine c, string text)
     {

@@ -39,6 +39,7 @@ if (scene is null)
     return 2;
 }
 Billiards.Game.Scenes.Match.MatchScene.DebugShot = options.Shot;
+Billiards.Game.Rules.GameManager.GType = options.Mode == "standard" ? Billiards.Game.Common.GameType.Standard : Billiards.Game.Common.GameType.Free;
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
 
 if (options.Headless)

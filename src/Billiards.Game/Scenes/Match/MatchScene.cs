@@ -54,7 +54,7 @@ public static class MatchScene
             ball.SetActive(true);
 
         // The cue exists before the table service starts, which registers it.
-        BuildShotControls();
+        var hud = BuildShotControls();
 
         var table = new GameObject("Pools");
         table.SetActive(false);
@@ -69,10 +69,11 @@ public static class MatchScene
 
         Origin(null, "TemporarySlot", new Vector3(G.CentreX, -6f, 0f)).GameObject.AddComponent<TemporarySlot>();
 
-        // Until a match mode chooses its own, the table plays free: shoot, watch, shoot again.
+        // A mode with its own rules gets them from the bootstrap at its first frame; any other plays
+        // the free table placed here: shoot, watch, shoot again.
         var manager = new GameObject("GameManager");
-        manager.AddComponent<GameManager>();
-        GameManager.Rules = manager.AddComponent<PoolRulesFree>();
+        manager.AddComponent<GameManager>().m_TopMenuRoot = hud;
+        GameManager.Rules = GameManager.ModeSetup(GameManager.GType) is null ? manager.AddComponent<PoolRulesFree>() : null;
         new GameObject("SceneInitialization").AddComponent<SceneInitialization>();
 
         if (DebugShot is { } shot)
@@ -80,7 +81,8 @@ public static class MatchScene
     }
 
     /// <summary>The HUD with the touch areas, spin widget and hand marker, and in it the cue's aiming display and power slider.</summary>
-    static void BuildShotControls()
+    /// <returns>The HUD's root, where a mode's top menu goes.</returns>
+    static Transform BuildShotControls()
     {
         var hud = MatchHudBuilder.Build();
         var shot = ShotControlsBuilder.Build(hud.Controller.GetComponent<Billiards.Engine.UI.Canvas>()!);
@@ -88,6 +90,7 @@ public static class MatchScene
         shot.Guidelines.Transform.SetParent(hud.AimingSlot.Transform, keepWorld: false);
         hud.Controller.m_FireSlider = shot.Slider;
         hud.Controller.m_CueAndLines = shot.Guidelines;
+        return hud.Controller.Transform;
     }
 
     /// <summary>The cue ball on the head spot, the fifteen in the triangle with the black in its middle; returned inactive, ready to wake.</summary>
