@@ -10,6 +10,8 @@ public static class GameScenes
 {
     public const int WelcomeIndex = 0;
     public const string WelcomeName = "Welcome";
+    /// <summary>The main menu's place; no scene is registered there yet.</summary>
+    public const int LaunchIndex = 1;
     public const int MatchIndex = 2;
     public const string MatchName = "Match";
     /// <summary>The widget gallery, a test scene outside the game's own numbering.</summary>

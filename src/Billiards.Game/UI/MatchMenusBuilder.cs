@@ -1,0 +1,41 @@
+using Billiards.Engine.Core;
+using Billiards.Engine.UI;
+
+namespace Billiards.Game.UI;
+
+/// <summary>
+/// Adds what an 8-ball match shows to the match HUD: the players' top bar, the pause button and
+/// menu, the results window and the floating score text's template, all wired into the HUD's
+/// controller. Restart and play again start the match over; leave goes to the main menu.
+/// </summary>
+public static class MatchMenusBuilder
+{
+    public static TopMenuStandard BuildStandard(Canvas hudCanvas)
+    {
+        var canvas = hudCanvas.Transform;
+        var hud = hudCanvas.GameObject.GetComponent<BaseUIController>()
+            ?? throw new InvalidOperationException("the HUD canvas has no BaseUIController");
+
+        var topMenu = TopMenuBuilder.Build(canvas);
+        hud.topMenu = topMenu;
+        hud.TopMenuRoot = topMenu.GameObject;
+
+        hud.m_Tips = TextTipsBuilder.BuildTemplate(canvas);
+
+        hud.m_MenuToggle = PauseMenuBuilder.BuildToggle(canvas);
+        hud.m_MenuToggle.Clicked += hud.OnMenuButtonClick;
+        var menu = PauseMenuBuilder.BuildMenu(canvas);
+        menu.Resumed += hud.OnMenuButtonClick;
+        menu.Restarted += hud.RestartScene;
+        menu.Left += hud.Back2MainScene;
+        hud.pauseMenu = menu;
+
+        var window = ResultsWindowBuilder.BuildStandard(canvas);
+        window.PlayAgainClicked += hud.RestartScene;
+        window.LeaveClicked += hud.Back2MainScene;
+        var settlement = hudCanvas.GameObject.AddComponent<SettlementUIManager>();
+        settlement.m_StandardGameoverUI = window;
+        hud.m_Settlement = settlement;
+        return topMenu;
+    }
+}
