@@ -121,6 +121,8 @@ public sealed class BaseUIController : Component
         {
             GameLog.Info("Pause game");
             pauseGame();
+            // Over every toast and score text that came before.
+            pauseMenu?.Transform.SetAsLastSibling();
             pauseMenu?.GameObject.SetActive(true);
             m_MenuHide = false;
             m_GlobalBlackMask?.SetTrigger("Show");

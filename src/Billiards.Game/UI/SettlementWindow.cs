@@ -7,6 +7,7 @@ public abstract class SettlementWindow : Component
 {
     public virtual void Show()
     {
+        Transform.SetAsLastSibling();
         GameObject.SetActive(true);
         if (BaseUIController.Instance is { menuHide: false } hud)
             hud.OnMenuButtonClick();
