@@ -17,10 +17,13 @@ public static class TopMenuBuilder
     const float SeatWidth = 430f;
     const float SeatHeight = 96f;
 
+    /// <summary>How far the bar reaches down from the top edge.</summary>
+    public const float BarHeight = SeatHeight + 16f;
+
     public static TopMenuStandard Build(Transform canvas)
     {
         var bar = UiKit.Rect(canvas, "TopMenuStandard", Vector2.Zero, Vector2.Zero);
-        bar.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, SeatHeight + 16));
+        bar.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BarHeight));
         bar.GameObject.SetActive(false);
         var menu = bar.GameObject.AddComponent<TopMenuStandard>();
         menu.m_Seats =
