@@ -563,4 +563,7 @@ public static class LocalizedText
 
     /// <summary>离开比赛</summary>
     public const int MatchLeave = 1971;
+
+    /// <summary>对手：{0}</summary>
+    public const int ResultOpponentName = 1972;
 }

@@ -35,7 +35,7 @@ public sealed class SettlementStandardGameover : SettlementWindow
         if (m_winnerName is not null)
             m_winnerName.Text = string.Format(HOLocalizationConfiguration.GetValue(LocalizedText.ResultWinner), winnerName);
         if (m_opponentName is not null)
-            m_opponentName.Text = HOLocalizationConfiguration.GetValue(LocalizedText.ResultOpponent) + "：" + opponentName;
+            m_opponentName.Text = string.Format(HOLocalizationConfiguration.GetValue(LocalizedText.ResultOpponentName), opponentName);
         m_aniTools?.SetTrigger(isPlayer ? "Win" : "Lost");
     }
 
