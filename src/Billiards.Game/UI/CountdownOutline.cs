@@ -13,7 +13,7 @@ namespace Billiards.Game.UI;
 /// The turn-timer ring round a player's portrait: its fill is the time left, a pointer rides its
 /// end, and in the last quarter it blinks and the clock ticks until the shot.
 /// </summary>
-public sealed class CountdownOutline : Component
+public sealed class CountdownOutline : Component, ICountdownRing
 {
     public const float WarningFill = 0.25f;
     public const float FadeSeconds = 0.5f;
@@ -34,8 +34,8 @@ public sealed class CountdownOutline : Component
     /// <summary>The seat this ring times; found among the parents when not set.</summary>
     public IPlayer? player;
 
-    /// <summary>Whose turn it is now, as the rules tell it; the ring shows only on its own player's turns.</summary>
-    public Func<IPlayer?>? m_CurrentPlayer;
+    /// <summary>The 8-ball rules, found at the first turn; the ring shows only on its own player's turns.</summary>
+    public PoolRulesStandard? m_Rule;
     public ImageTwinkle? m_Twinkle;
 
     bool clockTicking;
@@ -45,7 +45,16 @@ public sealed class CountdownOutline : Component
     Action<bool>? onApplicationPause;
 
     /// <summary>Whether the ring is showing: on its player's turn while time is left.</summary>
-    public bool Showing => m_Image is { Enabled: true };
+    public bool Showing => Enabled && m_Image is { Enabled: true };
+
+    /// <summary>Only an enabled ring follows the clock: the ring of the seat whose turn it is.</summary>
+    bool ICountdownRing.enabled
+    {
+        get => Enabled;
+        set => Enabled = value;
+    }
+
+    void ICountdownRing.SetPercentage(float percentage) => SetValue(percentage);
 
     public bool Warning => m_Twinkle is { Enabled: true };
 
@@ -116,15 +125,16 @@ public sealed class CountdownOutline : Component
             return;
         if (mine)
         {
-            if (!m_Image.Enabled)
+            if (!Enabled)
                 AudioManager.Ready();
+            Enabled = true;
             m_Image.Enabled = true;
             Fade(m_NormalColor);
         }
         else
         {
             Fade(Color.Clear);
-            m_Image.Enabled = false;
+            Enabled = false;
             if (m_Twinkle is not null)
                 m_Twinkle.Enabled = false;
             StopClock();
@@ -133,8 +143,9 @@ public sealed class CountdownOutline : Component
 
     void OnNewTurn(int turn)
     {
-        if (m_CurrentPlayer is not null)
-            ShowTurn(m_CurrentPlayer() == player);
+        m_Rule ??= GameManager.Rules as PoolRulesStandard;
+        if (m_Rule is not null)
+            ShowTurn(m_Rule.CurrentPlayer == player);
     }
 
     void OnFireBall()

@@ -57,14 +57,13 @@ public static class TopMenuBuilder
         nameLabel.OutlineWidth = 1.5f;
         seat.m_Name = nameLabel;
 
-        var slots = UiKit.Picture(panel.Transform, "BallSlots", "Inset", new Vector2(textX + 110 * side, -20), new Vector2(220, 32), ImageType.Sliced);
+        var slots = UiKit.Picture(panel.Transform, "BallSlots", "Inset", new Vector2(textX + 113 * side, -20), new Vector2(226, 32), ImageType.Sliced);
         slots.RaycastTarget = false;
-        for (var i = 0; i < BallSlotCount; i++)
-        {
-            var icon = UiKit.Picture(slots.Transform, "Ball" + i, null, new Vector2((-90 + i * 30) * side, 0), new Vector2(26, 26));
-            icon.RaycastTarget = false;
-            icon.GameObject.SetActive(false);
-        }
+        var row = slots.GameObject.AddComponent<GridLayout>();
+        row.CellSize = new Vector2(26, 26);
+        row.Spacing = new Vector2(4, 0);
+        row.Padding = new Vector2(8, 3);
+        row.Columns = BallSlotCount;
         seat.m_BallSlots = slots.Rect;
         return seat;
     }

@@ -1,33 +1,33 @@
 using Billiards.Engine.Core;
 using Billiards.Engine.UI;
+using Billiards.Game.Rules;
 
 namespace Billiards.Game.UI;
 
-/// <summary>One player's half of the top bar: name, portrait, the balls still to pot and the turn ring.</summary>
+/// <summary>One player's half of the top bar: name, portrait, the row the group's ball icons go in and the turn ring.</summary>
 public sealed class TopMenuSeat : Component
 {
     public Label? m_Name;
     public Image? m_Avatar;
 
-    /// <summary>Holds one icon per ball of the player's group, in order; hidden icons are spare.</summary>
+    /// <summary>Lays out the ball icons put in it from the left, one cell each.</summary>
     public RectTransform? m_BallSlots;
     public CountdownOutline? m_Countdown;
 
-    /// <summary>Shows the icons of the given balls and hides the rest of the slots.</summary>
-    public void SetBallIcons(IReadOnlyList<int> ballIds)
+    /// <summary>Seats a player here: the player gets this seat's name, portrait, icon row and ring, which it fills as the match goes.</summary>
+    public T AttachPlayer<T>() where T : BasePlayer, new()
     {
-        if (m_BallSlots is null)
-            return;
-        var slots = m_BallSlots.Transform;
-        for (var i = 0; i < slots.ChildCount; i++)
-        {
-            var icon = slots.GetChild(i).GameObject;
-            var shown = i < ballIds.Count;
-            icon.SetActive(shown);
-            if (shown && icon.GetComponent<Image>() is { } image)
-                image.SpritePath = BallIconPath(ballIds[i]);
-        }
+        // The player reads its display pieces when it is created, so they are handed over first.
+        var wasActive = GameObject.ActiveSelf;
+        GameObject.SetActive(false);
+        var player = AddComponent<T>();
+        player.playerName = m_Name;
+        player.m_Avatar = m_Avatar;
+        player.m_SlotsRoot = m_BallSlots?.Transform;
+        player.m_Outline = m_Countdown;
+        if (m_Countdown is not null)
+            m_Countdown.player = player;
+        GameObject.SetActive(wasActive);
+        return player;
     }
-
-    public static string BallIconPath(int ballId) => UiKit.Sprites + "BallIcons/" + ballId;
 }

@@ -10,13 +10,6 @@ public sealed class TopMenuStandard : Component
 
     public TopMenuSeat Seat(int playerIndex) => m_Seats[playerIndex];
 
-    /// <summary>Tells both rings whose turn it is when a turn begins; the rules hand over their current player.</summary>
-    public void TrackTurns(Func<IPlayer?> currentPlayer)
-    {
-        foreach (var seat in m_Seats)
-        {
-            if (seat.m_Countdown is { } ring)
-                ring.m_CurrentPlayer = currentPlayer;
-        }
-    }
+    /// <summary>Seats a player of the given kind in each seat, in order, for the rules to take.</summary>
+    public T[] AttachPlayers<T>() where T : BasePlayer, new() => m_Seats.Select(static seat => seat.AttachPlayer<T>()).ToArray();
 }

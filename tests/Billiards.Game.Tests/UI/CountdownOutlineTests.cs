@@ -14,11 +14,6 @@ public sealed class CountdownOutlineTests : IDisposable
 
     CountdownOutline Ring => hud.TopMenu.Seat(0).m_Countdown!;
 
-    sealed class Seat : IPlayer
-    {
-        public int playerID { get; set; }
-    }
-
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(0.75f, -270f)]
@@ -59,31 +54,34 @@ public sealed class CountdownOutlineTests : IDisposable
     }
 
     [Fact]
-    public void The_ring_goes_out_when_time_is_up_and_shows_only_on_its_players_turns()
+    public void The_ring_goes_out_when_time_is_up()
     {
         Ring.ShowTurn(mine: true);
         Ring.SetValue(0.1f);
         Assert.True(Ring.Showing);
         Ring.SetValue(0f);
         Assert.False(Ring.Showing);
+    }
 
-        var first = new Seat();
-        var second = new Seat();
-        IPlayer? current = first;
-        hud.TopMenu.Seat(0).m_Countdown!.player = first;
-        hud.TopMenu.Seat(1).m_Countdown!.player = second;
-        hud.TopMenu.TrackTurns(() => current);
-        hud.Rules.TurnBegin();
-        hud.Step(40);
-        Assert.True(hud.TopMenu.Seat(0).m_Countdown!.Showing);
-        Assert.False(hud.TopMenu.Seat(1).m_Countdown!.Showing);
-        Assert.Equal(0f, hud.TopMenu.Seat(1).m_Countdown!.m_Image!.Color.A, 0.001f);
+    [Fact]
+    public void Each_turn_the_ring_of_the_seat_whose_turn_it_is_fades_in_and_follows_the_clock_and_the_other_fades_out()
+    {
+        var rules = hud.StandardRules(hud.TopMenu.AttachPlayers<BasePlayer>());
+        var (left, right) = (hud.TopMenu.Seat(0).m_Countdown!, hud.TopMenu.Seat(1).m_Countdown!);
+        foreach (var (turnOf, mine, other) in new[] { (0, left, right), (1, right, left) })
+        {
+            rules.m_CurPlayerIndex = turnOf;
+            rules.TurnBegin();
+            hud.Step(40);
+            Assert.True(mine.Showing);
+            Assert.Equal(mine.m_NormalColor, mine.m_Image!.Color);
+            Assert.False(other.Showing);
+            Assert.Equal(0f, other.m_Image!.Color.A, 0.001f);
 
-        current = second;
-        hud.Rules.TurnBegin();
-        hud.Step(40);
-        Assert.False(hud.TopMenu.Seat(0).m_Countdown!.Showing);
-        Assert.True(hud.TopMenu.Seat(1).m_Countdown!.Showing);
-        Assert.Equal(hud.TopMenu.Seat(1).m_Countdown!.m_NormalColor, hud.TopMenu.Seat(1).m_Countdown!.m_Image!.Color);
+            rules.CurrentPlayer!.Countdown(0.6f);
+            rules.OpponentPlayer!.Countdown(0.1f);
+            Assert.Equal(0.6f, mine.GetValue());
+            Assert.NotEqual(0.1f, other.GetValue());
+        }
     }
 }

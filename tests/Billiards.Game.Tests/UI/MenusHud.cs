@@ -51,6 +51,17 @@ public sealed class MenusHud : IDisposable
             Runtime.Frame(Frame);
     }
 
+    /// <summary>The 8-ball rules over the given seats, never started (there is no table), as the match's rules.</summary>
+    public PoolRulesStandard StandardRules(BasePlayer[] seats)
+    {
+        var obj = new GameObject(Runtime, "StandardRules");
+        obj.SetActive(false);
+        var rules = obj.AddComponent<PoolRulesStandard>();
+        rules.SetPlayers(seats);
+        GameManager.Rules = rules;
+        return rules;
+    }
+
     public void PressBack()
     {
         Runtime.Input.Enqueue(InputEvent.Press(Key.Escape));
@@ -62,6 +73,7 @@ public sealed class MenusHud : IDisposable
     public void Dispose()
     {
         Runtime.Clock.TimeScale = 1f;
+        GameManager.Rules = null;
         run.Dispose();
     }
 }

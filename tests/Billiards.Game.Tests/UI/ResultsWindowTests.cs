@@ -1,3 +1,4 @@
+using Billiards.Game.Rules;
 using Billiards.Game.Tests.Progress;
 
 namespace Billiards.Game.Tests.UI;
@@ -20,6 +21,17 @@ public sealed class ResultsWindowTests : IDisposable
         Assert.Equal("小明 获胜！", window.m_winnerName!.Text);
         Assert.Equal("对手：小红", window.m_opponentName!.Text);
         Assert.True(hud.Controller.MSettlement.WindowOpen());
+    }
+
+    [Fact]
+    public void The_rules_find_it_and_open_it_with_the_names_their_seats_show()
+    {
+        var seats = hud.TopMenu.AttachPlayers<BasePlayer>();
+        seats[0].playerName!.Text = "小明";
+        seats[1].playerName!.Text = "小红";
+        PoolRulesStandard.settlement!.StandardGameOver(seats[1], seats[0]);
+        Assert.Equal("小红 获胜！", hud.Results.m_winnerName!.Text);
+        Assert.Equal("对手：小明", hud.Results.m_opponentName!.Text);
     }
 
     [Fact]

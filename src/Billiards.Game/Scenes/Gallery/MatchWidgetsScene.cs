@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Engine.Rendering;
@@ -30,8 +31,8 @@ public static class MatchWidgetsScene
         var topMenu = MatchMenusBuilder.BuildStandard(canvas);
         topMenu.Seat(0).m_Name!.Text = "小明";
         topMenu.Seat(1).m_Name!.Text = "小红";
-        topMenu.Seat(0).SetBallIcons([1, 2, 3, 5, 7]);
-        topMenu.Seat(1).SetBallIcons([9, 10, 12, 13, 14, 15]);
+        AddIcons(topMenu.Seat(0), [1, 2, 3, 5, 7]);
+        AddIcons(topMenu.Seat(1), [9, 10, 12, 13, 14, 15]);
         topMenu.Seat(1).m_Countdown!.ShowTurn(mine: false);
 
         var demo = root.AddComponent<MatchWidgetsDemo>();
@@ -42,6 +43,13 @@ public static class MatchWidgetsScene
             () => BaseUIController.GenerateTips("+100", UiKit.Gold, new Vector3(0, 60, 0), stationary: false);
         UiKit.Button(buttons, "ResultsButton", "胜利", new Vector2(220, -40), new Vector2(180, 64)).Clicked +=
             () => hud.MSettlement?.StandardGameOver("小明", "小红");
+    }
+
+    /// <summary>Ball icons in a seat's row, as a player puts them there.</summary>
+    static void AddIcons(TopMenuSeat seat, int[] balls)
+    {
+        foreach (var id in balls)
+            UiKit.Picture(seat.m_BallSlots!.Transform, id.ToString(CultureInfo.InvariantCulture), "BallIcons/" + id, Vector2.Zero, Vector2.Zero).RaycastTarget = false;
     }
 }
 
