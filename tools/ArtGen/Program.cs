@@ -11,4 +11,5 @@ Icons.Draw(sheet);
 BallIcons.Draw(sheet, font);
 Mascot.Draw(sheet);
 ShotWidgets.Draw(sheet);
+Portraits.Draw(sheet);
 Console.WriteLine($"{sheet.Count} pictures written under {output}");

@@ -557,4 +557,13 @@ public static class LocalizedText
 
     /// <summary>F1 操作说明</summary>
     public const int ControlsHint = 1959;
+
+    /// <summary>{0} 获胜！</summary>
+    public const int ResultWinner = 1970;
+
+    /// <summary>离开比赛</summary>
+    public const int MatchLeave = 1971;
+
+    /// <summary>对手：{0}</summary>
+    public const int ResultOpponentName = 1972;
 }

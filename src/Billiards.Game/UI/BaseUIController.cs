@@ -1,14 +1,20 @@
+using System.Numerics;
+using Billiards.Engine.Animation;
 using Billiards.Engine.Core;
+using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
 using Billiards.Game.Common;
+using Billiards.Game.Progress;
 using Billiards.Game.Rules;
+using Billiards.Game.Scenes;
 using Billiards.Game.Shot;
 
 namespace Billiards.Game.UI;
 
 /// <summary>
 /// The match HUD's controller: one per match scene, the way the rules and the shot controls find
-/// the HUD's pieces. It lays the shot mask over the table while balls roll.
+/// the HUD's pieces. It lays the shot mask over the table while balls roll, pauses and resumes the
+/// match, answers the back key, leaves or restarts the match and floats score texts.
 /// </summary>
 public sealed class BaseUIController : Component
 {
@@ -25,12 +31,35 @@ public sealed class BaseUIController : Component
     /// <summary>A full-screen input mask shown while balls roll.</summary>
     public GameObject? m_GlobalMask;
 
+    public GameObject? m_TopMenuRoot;
+    public TopMenuStandard? m_TopMenu;
+    public SettlementUIManager? m_Settlement;
+    public Button? m_MenuToggle;
+    public PauseMenu? pauseMenu;
+
+    /// <summary>The pause backdrop, with the triggers "Show" and "Hide".</summary>
+    public Animator? m_GlobalBlackMask;
+
+    /// <summary>Template of the floating score text.</summary>
+    public TextTips? m_Tips;
+    public readonly List<TextTips> m_TipsCache = new();
+    bool m_MenuHide = true;
+
     Delegate1Args<int>? onNewTurn;
     Delegate0Args? onFireBall;
 
     public static BaseUIController? Instance => m_Instance;
 
     public TextArea? text => m_Text;
+
+    public GameObject? TopMenuRoot { get => m_TopMenuRoot; set => m_TopMenuRoot = value; }
+
+    public TopMenuStandard? topMenu { get => m_TopMenu; set => m_TopMenu = value; }
+
+    public SettlementUIManager? MSettlement => m_Settlement;
+
+    /// <summary>The pause menu is closed.</summary>
+    public bool menuHide => m_MenuHide;
 
     public static OperateArea? cueOperateArea => m_Instance?.m_CueOperateArea;
 
@@ -75,8 +104,138 @@ public sealed class BaseUIController : Component
             m_Instance = null;
     }
 
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.GetButtonDown("Cancel"))
+            OnBackKey();
+    }
+
     /// <summary>The HUD's transform, where pop-ups are added.</summary>
     public Transform RootTransform() => Transform;
+
+    /// <summary>The pause button: opens the pause menu and stops time, or closes it and lets time run.</summary>
+    public void OnMenuButtonClick()
+    {
+        GameLog.Info("OnMenuButtonClick");
+        if (m_MenuHide)
+        {
+            GameLog.Info("Pause game");
+            pauseGame();
+            // Over every toast and score text that came before.
+            pauseMenu?.Transform.SetAsLastSibling();
+            pauseMenu?.GameObject.SetActive(true);
+            m_MenuHide = false;
+            m_GlobalBlackMask?.SetTrigger("Show");
+        }
+        else
+        {
+            GameLog.Info("Resume game");
+            resumeGame();
+            pauseMenu?.GameObject.SetActive(false);
+            m_MenuHide = true;
+            m_GlobalBlackMask?.SetTrigger("Hide");
+        }
+    }
+
+    public void pauseGame() => Time.TimeScale = 0f;
+
+    public void resumeGame() => Time.TimeScale = 1f;
+
+    /// <summary>Leaves the match for the main menu; until there is one, the match starts over.</summary>
+    public void Back2MainScene() => LoadScene(Runtime.Scenes.IsRegistered(GameScenes.LaunchIndex) ? GameScenes.LaunchIndex : GameScenes.MatchIndex);
+
+    public void RestartScene() => LoadScene(GameScenes.MatchIndex);
+
+    void LoadScene(int index)
+    {
+        resumeGame();
+        // Whoever keeps working across the match (the turn rings' clock) stops before the scene goes.
+        ConstantData.RaiseMaskRiseup();
+        Runtime.Scenes.LoadSceneAsync(index);
+    }
+
+    /// <summary>The back key: the results window's own back action if one is open, else the pause menu, but never in a tutorial.</summary>
+    void OnBackKey()
+    {
+        if (m_Settlement?.WindowOpen() == true)
+            m_Settlement.Back();
+        else if (Transform.FindDeep("Tutorial") is null)
+            OnMenuButtonClick();
+    }
+
+    public static TextTips? GenerateTips(string text, Color c, Vector3 position, bool stationary) =>
+        m_Instance?._GenerateTips(text, c, position, stationary);
+
+    public static TextTips? GenerateTips(string text, Color c, bool stationary) => GenerateTips(text, c, Vector3.Zero, stationary);
+
+    public static TextTips? GenerateTips(string text) => GenerateTips(text, Color.White, Vector3.Zero, false);
+
+    /// <summary>
+    /// Floats a score text at a HUD position: a spare one from the cache or a new copy of the
+    /// template. A moving text that would start above the screen sinks instead of rising, and a
+    /// text that would cover another is pushed down below it.
+    /// </summary>
+    public TextTips? _GenerateTips(string text, Color c, Vector3 position, bool stationary)
+    {
+        if (m_Tips is null)
+            return null;
+        var tip = SpareTip();
+        var rect = tip.Rect;
+        rect.AnchoredPosition = new Vector2(position.X, position.Y);
+        if (tip.m_Tips is { } label)
+        {
+            label.Text = text;
+            label.Color = c;
+        }
+        if (stationary)
+            tip.Play(TextTips.Stationary);
+        else
+            tip.Play(AboveScreen(rect) ? TextTips.MoveDown : TextTips.MoveUp);
+        PushClear(tip);
+        return tip;
+    }
+
+    TextTips SpareTip()
+    {
+        foreach (var cached in m_TipsCache)
+        {
+            if (!cached.GameObject.ActiveSelf)
+            {
+                cached.GameObject.SetActive(true);
+                return cached;
+            }
+        }
+        var tip = GameObject.Instantiate(m_Tips!, Transform);
+        tip.GameObject.SetActive(true);
+        m_TipsCache.Add(tip);
+        return tip;
+    }
+
+    bool AboveScreen(RectTransform rect)
+    {
+        var top = new Vector2(rect.AnchoredPosition.X, rect.AnchoredPosition.Y + rect.SizeDelta.Y * 0.5f);
+        return m_Canvas is not null && top.Y > m_Canvas.Size.Y * 0.5f;
+    }
+
+    void PushClear(TextTips tip)
+    {
+        var rect = tip.Rect;
+        for (var i = 0; i < m_TipsCache.Count; i++)
+        {
+            var other = m_TipsCache[i];
+            if (other == tip || !other.GameObject.ActiveSelf || !Overlaps(rect, other.Rect))
+                continue;
+            rect.AnchoredPosition -= new Vector2(0f, rect.SizeDelta.Y + 1f);
+            i = -1;
+        }
+    }
+
+    static bool Overlaps(RectTransform a, RectTransform b)
+    {
+        var gap = Vector2.Abs(a.AnchoredPosition - b.AnchoredPosition);
+        var reach = (a.SizeDelta + b.SizeDelta) * 0.5f;
+        return gap.X < reach.X && gap.Y < reach.Y;
+    }
 
     void OnNewTurn(int turn) => GlobalMask = false;
 

@@ -20,6 +20,7 @@ public static class MatchHudBuilder
     public const float SpinBallSize = 112f;
     public const float AnchorSize = 26f;
     public const float MasseCueLength = 96f;
+    public const string HelpHintName = "HelpHint";
 
     /// <summary>What the builder made, for the scene to finish wiring the slider and the aiming display into.</summary>
     public sealed record Hud(BaseUIController Controller, RectTransform AimingSlot);
@@ -150,7 +151,7 @@ public static class MatchHudBuilder
 
     static void BuildHelp(Transform canvas)
     {
-        var hint = UiKit.Text(canvas, "HelpHint", Text(LocalizedText.ControlsHint), new Vector2(-16, -14), new Vector2(180, 30), 20, TextAnchor.MiddleRight);
+        var hint = UiKit.Text(canvas, HelpHintName, Text(LocalizedText.ControlsHint), new Vector2(-16, -14), new Vector2(180, 30), 20, TextAnchor.MiddleRight);
         hint.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(-16, -10), new Vector2(180, 30));
         hint.Color = UiKit.Cream.WithAlpha(0.75f);
 

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Billiards.Engine.Core;
+using Billiards.Engine.UI;
+
+namespace Billiards.Game.UI;
+
+/// <summary>
+/// Adds what an 8-ball match shows to the match HUD: the players' top bar, the pause button and
+/// menu, the results window and the floating score text's template, all wired into the HUD's
+/// controller. Restart and play again start the match over; leave goes to the main menu.
+/// </summary>
+public static class MatchMenusBuilder
+{
+    public static TopMenuStandard BuildStandard(Canvas hudCanvas)
+    {
+        var canvas = hudCanvas.Transform;
+        var hud = hudCanvas.GameObject.GetComponent<BaseUIController>()
+            ?? throw new InvalidOperationException("the HUD canvas has no BaseUIController");
+
+        var topMenu = TopMenuBuilder.Build(canvas);
+        hud.topMenu = topMenu;
+        hud.TopMenuRoot = topMenu.GameObject;
+        MakeRoomForTheBar(hud, canvas);
+
+        hud.m_Tips = TextTipsBuilder.BuildTemplate(canvas);
+
+        hud.m_MenuToggle = PauseMenuBuilder.BuildToggle(canvas);
+        hud.m_MenuToggle.Clicked += hud.OnMenuButtonClick;
+        var menu = PauseMenuBuilder.BuildMenu(canvas);
+        menu.Resumed += hud.OnMenuButtonClick;
+        menu.Restarted += hud.RestartScene;
+        menu.Left += hud.Back2MainScene;
+        hud.pauseMenu = menu;
+
+        var window = ResultsWindowBuilder.BuildStandard(canvas);
+        window.PlayAgainClicked += hud.RestartScene;
+        window.LeaveClicked += hud.Back2MainScene;
+        var settlement = hudCanvas.GameObject.AddComponent<SettlementUIManager>();
+        settlement.m_StandardGameoverUI = window;
+        hud.m_Settlement = settlement;
+        return topMenu;
+    }
+
+    /// <summary>The message box and the controls hint hug the top edge; with the bar there they go just below it.</summary>
+    static void MakeRoomForTheBar(BaseUIController hud, Transform canvas)
+    {
+        var below = -TopMenuBuilder.BarHeight;
+        if (hud.m_Text?.GameObject.GetComponent<RectTransform>() is { } box)
+            box.AnchoredPosition = new Vector2(box.AnchoredPosition.X, below - box.SizeDelta.Y * 0.5f - 8f);
+        if (canvas.Find(MatchHudBuilder.HelpHintName)?.GameObject.GetComponent<RectTransform>() is { } hint)
+            hint.AnchoredPosition = new Vector2(hint.AnchoredPosition.X, below);
+    }
+}

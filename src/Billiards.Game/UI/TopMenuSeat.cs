@@ -1,0 +1,33 @@
+using Billiards.Engine.Core;
+using Billiards.Engine.UI;
+using Billiards.Game.Rules;
+
+namespace Billiards.Game.UI;
+
+/// <summary>One player's half of the top bar: name, portrait, the row the group's ball icons go in and the turn ring.</summary>
+public sealed class TopMenuSeat : Component
+{
+    public Label? m_Name;
+    public Image? m_Avatar;
+
+    /// <summary>Lays out the ball icons put in it from the left, one cell each.</summary>
+    public RectTransform? m_BallSlots;
+    public CountdownOutline? m_Countdown;
+
+    /// <summary>Seats a player here: the player gets this seat's name, portrait, icon row and ring, which it fills as the match goes.</summary>
+    public T AttachPlayer<T>() where T : BasePlayer, new()
+    {
+        // The player reads its display pieces when it is created, so they are handed over first.
+        var wasActive = GameObject.ActiveSelf;
+        GameObject.SetActive(false);
+        var player = AddComponent<T>();
+        player.playerName = m_Name;
+        player.m_Avatar = m_Avatar;
+        player.m_SlotsRoot = m_BallSlots?.Transform;
+        player.m_Outline = m_Countdown;
+        if (m_Countdown is not null)
+            m_Countdown.player = player;
+        GameObject.SetActive(wasActive);
+        return player;
+    }
+}

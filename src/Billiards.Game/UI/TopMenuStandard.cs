@@ -1,0 +1,15 @@
+using Billiards.Engine.Core;
+using Billiards.Game.Rules;
+
+namespace Billiards.Game.UI;
+
+/// <summary>The 8-ball top bar: the two seats, left for the first player and right for the second.</summary>
+public sealed class TopMenuStandard : Component
+{
+    public TopMenuSeat[] m_Seats = [];
+
+    public TopMenuSeat Seat(int playerIndex) => m_Seats[playerIndex];
+
+    /// <summary>Seats a player of the given kind in each seat, in order, for the rules to take.</summary>
+    public T[] AttachPlayers<T>() where T : BasePlayer, new() => m_Seats.Select(static seat => seat.AttachPlayer<T>()).ToArray();
+}

@@ -1,0 +1,63 @@
+using Billiards.Game.Rules;
+using Billiards.Game.Tests.Progress;
+
+namespace Billiards.Game.Tests.UI;
+
+[Collection(GameStateCollection.Name)]
+public sealed class ResultsWindowTests : IDisposable
+{
+    readonly MenusHud hud = new();
+
+    public void Dispose() => hud.Dispose();
+
+    [Fact]
+    public void The_window_shows_the_winner_and_the_loser_on_the_win_panel()
+    {
+        hud.Controller.MSettlement!.StandardGameOver("小明", "小红");
+        var window = hud.Results;
+        Assert.True(window.GameObject.ActiveSelf);
+        Assert.True(window.m_WinPanel!.ActiveSelf);
+        Assert.False(window.m_LostPaenl!.ActiveSelf);
+        Assert.Equal("小明 获胜！", window.m_winnerName!.Text);
+        Assert.Equal("对手：小红", window.m_opponentName!.Text);
+        Assert.True(hud.Controller.MSettlement.WindowOpen());
+    }
+
+    [Fact]
+    public void The_rules_find_it_and_open_it_with_the_names_their_seats_show()
+    {
+        var seats = hud.TopMenu.AttachPlayers<BasePlayer>();
+        seats[0].playerName!.Text = "小明";
+        seats[1].playerName!.Text = "小红";
+        PoolRulesStandard.settlement!.StandardGameOver(seats[1], seats[0]);
+        Assert.Equal("小红 获胜！", hud.Results.m_winnerName!.Text);
+        Assert.Equal("对手：小明", hud.Results.m_opponentName!.Text);
+    }
+
+    [Fact]
+    public void Opening_it_over_the_pause_menu_closes_the_menu_and_lets_time_run()
+    {
+        hud.Controller.OnMenuButtonClick();
+        hud.Controller.MSettlement!.StandardGameOver("小明", "小红");
+        Assert.True(hud.Controller.menuHide);
+        Assert.False(hud.PauseMenu.GameObject.ActiveSelf);
+        Assert.Equal(1f, hud.Runtime.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_button_raises_its_own_event_and_starts_the_match_over(bool playAgain)
+    {
+        var (again, leave) = (0, 0);
+        var window = hud.Results;
+        window.PlayAgainClicked += () => again++;
+        window.LeaveClicked += () => leave++;
+        hud.Controller.MSettlement!.StandardGameOver("小明", "小红");
+        hud.Step();
+        (playAgain ? window.m_PlayAgain! : window.m_Leave!).Press();
+        hud.Step();
+        Assert.Equal(playAgain ? (1, 0) : (0, 1), (again, leave));
+        Assert.Equal(1, hud.MatchLoads);
+    }
+}
