@@ -15,6 +15,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("--size", "1280")]
     [InlineData("--screenshot", "x.png")]
     [InlineData("--scene", "no-such-scene")]
+    [InlineData("--mode", "snooker")]
     public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--data-dir", dataDir, "--headless"]);
@@ -30,6 +31,18 @@ public sealed class StartupTests : IDisposable
         var log = Path.Combine(dataDir, "log", $"log_{DateTime.Now:yyyyMMdd}.txt");
         Assert.True(File.Exists(log), $"no log at {log}");
         Assert.Contains("seed 7", File.ReadAllText(log));
+    }
+
+    [Theory]
+    [InlineData("free")]
+    [InlineData("standard")]
+    public void A_match_runs_headless_in_each_mode_without_an_error(string mode)
+    {
+        var (code, output) = GameProcess.Run(window: false, "--headless", "--scene", "match", "--mode", mode, "--frames", "240", "--data-dir", dataDir, "--seed", "3");
+        Assert.True(code == 0, output);
+        var log = File.ReadAllText(Path.Combine(dataDir, "log", $"log_{DateTime.Now:yyyyMMdd}.txt"));
+        Assert.DoesNotContain("[EXCEPT]", log);
+        Assert.DoesNotContain("[ERROR]", log);
     }
 
     [Fact]

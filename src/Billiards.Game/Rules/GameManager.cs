@@ -19,6 +19,9 @@ public class GameManager : Component
     /// <summary>Where a mode's top menu is put; the scene sets it.</summary>
     public Transform? m_TopMenuRoot;
 
+    /// <summary>A top menu the scene has already built for the mode; when none, the mode's template is copied in.</summary>
+    public ITopMenu? m_TopMenu;
+
     Delegate1Args<IPlayer?>? onGameOver;
 
     /// <summary>The rule component of the running match; none outside a match.</summary>
@@ -47,15 +50,15 @@ public class GameManager : Component
     {
         if (ModeSetup(GType) is not { } setup)
             return;
-        var menu = Runtime.Resources.Instantiate(setup.Template, m_TopMenuRoot);
-        if (menu is not null)
-            menu.Transform.LocalScale = new Vector3(0.87f);
+        var menu = m_TopMenu ?? Runtime.Resources.Instantiate(setup.Template, m_TopMenuRoot)?.GetComponent<ITopMenu>();
+        if (menu is Component panel)
+            panel.Transform.LocalScale = new Vector3(0.87f);
         // The scene's own rules give way to the mode's.
         foreach (var placed in GameObject.GetComponents<PoolRulesBase>())
             GameObject.Destroy(placed);
         var rules = setup.Attach(GameObject);
         Rules = rules;
-        rules.SetPlayers(menu?.GetComponent<ITopMenu>()?.GetPlayers() ?? []);
+        rules.SetPlayers(menu?.GetPlayers() ?? []);
     }
 
     /// <summary>The match has ended: a match against the computer is counted, then the state is over.</summary>

@@ -4,9 +4,14 @@ using Billiards.Game.Rules;
 namespace Billiards.Game.UI;
 
 /// <summary>The 8-ball top bar: the two seats, left for the first player and right for the second.</summary>
-public sealed class TopMenuStandard : Component
+public sealed class TopMenuStandard : Component, ITopMenu
 {
     public TopMenuSeat[] m_Seats = [];
+
+    BasePlayer[]? players;
+
+    /// <summary>The seats' players, seated as plain 8-ball players the first time they are asked for.</summary>
+    public IPlayer[] GetPlayers() => players ??= AttachPlayers<BasePlayer>();
 
     public TopMenuSeat Seat(int playerIndex) => m_Seats[playerIndex];
 

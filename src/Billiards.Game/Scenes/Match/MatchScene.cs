@@ -72,7 +72,10 @@ public static class MatchScene
         // A mode with its own rules gets them from the bootstrap at its first frame; any other plays
         // the free table placed here: shoot, watch, shoot again.
         var manager = new GameObject("GameManager");
-        manager.AddComponent<GameManager>().m_TopMenuRoot = hud;
+        var bootstrap = manager.AddComponent<GameManager>();
+        bootstrap.m_TopMenuRoot = hud;
+        if (GameManager.GType == GameType.Standard)
+            bootstrap.m_TopMenu = MatchMenusBuilder.BuildStandard(hud.GameObject.GetComponent<Billiards.Engine.UI.Canvas>()!);
         GameManager.Rules = GameManager.ModeSetup(GameManager.GType) is null ? manager.AddComponent<PoolRulesFree>() : null;
         new GameObject("SceneInitialization").AddComponent<SceneInitialization>();
 
