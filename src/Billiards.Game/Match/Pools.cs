@@ -270,7 +270,6 @@ public sealed class Pools : Component
         var slot = 0;
         for (var row = 1; row <= 5 && rack.Count > 0; row++)
         {
-            var x = spot.X - 1.732f * d + (row - 1) * RowSpacing * d;
             for (var k = 0; k < row && rack.Count > 0; k++)
             {
                 slot++;
@@ -282,12 +281,19 @@ public sealed class Pools : Component
                 var id = ids[index];
                 var ball = rack[id];
                 ball.Reset();
-                ball.MoveFlat(new Vector3(x, 0f, spot.Z - d * (row - 1) * 0.5f + k * d));
+                ball.MoveFlat(RackSlot(spot, d, row, k));
                 rack.Remove(id);
                 ids.RemoveAt(index);
             }
         }
     }
+
+    /// <summary>
+    /// Slot <paramref name="k"/> of row <paramref name="row"/> (1 to 5, apex first) of the triangle
+    /// whose middle is the black's spot, balls <paramref name="spacing"/> apart; row 3 passes through the spot.
+    /// </summary>
+    public static Vector3 RackSlot(Vector3 blackSpot, float spacing, int row, int k) =>
+        new(blackSpot.X - 1.732f * spacing + (row - 1) * RowSpacing * spacing, blackSpot.Y, blackSpot.Z - spacing * (row - 1) * 0.5f + k * spacing);
 
     /// <summary>Width (x) and depth (z) of the cue ball's current placement box.</summary>
     public static Vector2 GetTableSize()

@@ -126,14 +126,12 @@ public static class MatchScene
         var spots = new Vector3[16];
         spots[0] = G.HeadSpot;
         var d = 2f * (G.BallRadius + 0.0001f);
-        var black = G.BlackSpot;
         int[] order = [1, 9, 2, 10, 8, 3, 11, 4, 12, 5, 13, 6, 14, 7, 15];
         var slot = 0;
         for (var row = 1; row <= 5; row++)
         {
-            var x = black.X - 1.732f * d + (row - 1) * 0.5f * 1.732f * d;
             for (var k = 0; k < row; k++, slot++)
-                spots[order[slot]] = new Vector3(x, G.BallRadius, black.Z - d * (row - 1) * 0.5f + d * k);
+                spots[order[slot]] = Pools.RackSlot(G.BlackSpot, d, row, k);
         }
         return spots;
     }
