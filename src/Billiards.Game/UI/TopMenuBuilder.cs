@@ -56,6 +56,7 @@ public static class TopMenuBuilder
         nameLabel.OutlineColor = UiKit.Ink;
         nameLabel.OutlineWidth = 1.5f;
         seat.m_Name = nameLabel;
+        seat.m_DisplayName = playerName;
 
         var slots = UiKit.Picture(panel.Transform, "BallSlots", "Inset", new Vector2(textX + 113 * side, -20), new Vector2(226, 32), ImageType.Sliced);
         slots.RaycastTarget = false;

@@ -8,6 +8,9 @@ namespace Billiards.Game.UI;
 public sealed class TopMenuSeat : Component
 {
     public Label? m_Name;
+
+    /// <summary>What the seat is called on screen; the player object keeps its own name, whose number the foul messages quote.</summary>
+    public string? m_DisplayName;
     public Image? m_Avatar;
 
     /// <summary>Lays out the ball icons put in it from the left, one cell each.</summary>
@@ -28,6 +31,8 @@ public sealed class TopMenuSeat : Component
         if (m_Countdown is not null)
             m_Countdown.player = player;
         GameObject.SetActive(wasActive);
+        if (m_Name is not null && m_DisplayName is not null)
+            m_Name.Text = m_DisplayName;
         return player;
     }
 }
