@@ -2,6 +2,7 @@ using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Match;
+using Billiards.Game.Platform;
 using Billiards.Game.UI;
 
 namespace Billiards.Game.Rules;
@@ -91,6 +92,7 @@ public partial class PoolRulesStandard
     /// <summary>The black decided the match: the winner is the current seat.</summary>
     void EndMatch()
     {
+        SDKTools.instance.FinishLevel(m_AnalyticPlayName);
         State = GlobalState.GAMEOVER;
         RaiseGameOver(CurrentPlayer);
         if (CurrentPlayer is { } winner && OpponentPlayer is { } loser)

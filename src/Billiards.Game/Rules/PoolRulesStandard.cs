@@ -1,6 +1,7 @@
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
+using Billiards.Game.Platform;
 using Billiards.Game.Progress;
 using Billiards.Game.Shot;
 
@@ -22,6 +23,9 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
     /// <summary>The cue ball reached a rail after its first contact with a ball.</summary>
     public bool m_CueBallHitRail;
 
+    /// <summary>The match's name in the analytics reports.</summary>
+    public string m_AnalyticPlayName = "Standand";
+
     /// <summary>The results window; it registers itself when it exists.</summary>
     public static IStandardSettlement? settlement { get; set; }
 
@@ -36,6 +40,11 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
         m_CurPlayerIndex = Runtime.Random.Range(0, m_Players.Length);
         m_TimePerRound = ConstantData.TimePerRoundLow;
         m_Time = m_TimePerRound;
+        if (m_Players.Any(static p => p is IComputerSeat))
+        {
+            m_AnalyticPlayName = "Stardand-AI";
+            SDKTools.instance.StartLevel(m_AnalyticPlayName);
+        }
         Pools.ResetAllBalls(pottedOnly: false, black8Origin: true);
         TurnBegin();
     }

@@ -33,6 +33,7 @@ public sealed class BlackBallTests
             match.Shoot(shot.Contact, null, shot.Pots);
         Assert.Same(shooter, match.Shooter);
         var turn = match.Rules.m_Turn;
+        using var log = GameLog.Capture();
 
         match.Shoot(last.Contact, null, last.Pots);
 
@@ -40,6 +41,7 @@ public sealed class BlackBallTests
         Assert.True(GlobalState.GAMEOVER == match.Rules.State, name);
         Assert.Equal([winner], match.Winners);
         Assert.Equal((winner, loser), match.Settlement.Result);
+        Assert.Single(log.Lines, l => l.Message == "analytics: finish level 'Standand'");
         Assert.Same(winner, match.Rules.CurrentPlayer);
         // No turn follows the black, and no foul is called on it.
         match.Host.Step(30);
