@@ -6,7 +6,9 @@ namespace Billiards.Game.Match;
 
 /// <summary>
 /// On a ball released onto the storage rack: touching the track's end or the ball in front, it
-/// is stopped once the contact has had one physics step to settle.
+/// is stopped once the contact has had one physics step to settle, and held there. Left free, a
+/// row of balls pressed together down the slope never comes to rest: each step's gravity nudges
+/// it into the contacts again, and the solver works through that row in every step of the match.
 /// </summary>
 public sealed class RackBallCollision : Component, IContactListener
 {
@@ -29,6 +31,7 @@ public sealed class RackBallCollision : Component, IContactListener
         {
             rb.Velocity = Vector3.Zero;
             rb.AngularVelocity = Vector3.Zero;
+            rb.IsKinematic = true;
         }
     }
 }

@@ -124,4 +124,27 @@ public sealed class StorageRackTests
         Assert.Equal(FramesPerRelease + 2, at[3]);
         Assert.Equal(HomeSpot.X, balls[0].position.X, 4);
     }
+
+    [Fact]
+    public void Balls_rolled_down_the_real_track_come_to_rest_in_a_row_and_stay_at_rest()
+    {
+        using var table = new MatchTable();
+        var ids = new[] { 3, 11, 6, 14, 1, 9, 7 };
+        foreach (var id in ids)
+        {
+            var ball = table.Ball(id).GetComponent<PoolBall>()!;
+            ball.Potted(PocketIndexes.TopLeft);
+            Pools.StorageRack!.Add(ball);
+        }
+        table.Host.Step(60 * (ids.Length + 4));
+
+        // Each ball stops against the one before it, down the track in pot order.
+        var row = ids.Select(id => table.Ball(id).Position).ToArray();
+        for (var i = 1; i < row.Length; i++)
+            Assert.InRange(Vector3.Distance(row[i], row[i - 1]), 1.9f * TableGeometry.BallRadius, 2.2f * TableGeometry.BallRadius);
+        // Nothing in the row is left for the solver to push on, step after step.
+        Assert.All(ids, id => Assert.True(table.Ball(id).IsKinematic || table.Ball(id).Velocity.Length() < 0.001f, $"ball {id} is still moving"));
+        table.Host.Step(60);
+        Assert.Equal(row, ids.Select(id => table.Ball(id).Position));
+    }
 }
