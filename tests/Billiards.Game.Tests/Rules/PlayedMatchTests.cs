@@ -1,94 +1,99 @@
-using System.Numerics;
-using Billiards.Engine.Core;
-using Billiards.Engine.Hosting;
-using Billiards.Engine.Physics;
 using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
-using Billiards.Game.Scenes.Match;
 using Billiards.Game.Tests.Progress;
 using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.Rules;
 
-/// <summary>
-/// An 8-ball match for two, played headless through the same cue and power slider a person uses:
-/// turn the cue, pull the slider, let go, and step frames until the rules have judged.
-/// </summary>
+/// <summary>8-ball for two on the real table, played through the cue, the power slider and the hand.</summary>
 [Collection(GameStateCollection.Name)]
-public sealed class PlayedMatchTests : IDisposable
+public sealed class PlayedMatchTests
 {
-    readonly GameRun run = new();
-    readonly HeadlessHost host;
-
-    public PlayedMatchTests()
-    {
-        GameManager.GType = GameType.Standard;
-        run.StartGame();
-        run.Runtime.Random.Reseed(5);
-        run.Runtime.Scenes.Register(2, "Match", MatchScene.Build);
-        run.Runtime.Scenes.LoadScene(2);
-        host = new HeadlessHost(run.Runtime, 1f / 60f);
-        host.Step(2);
-    }
-
-    public void Dispose()
-    {
-        GameManager.GType = GameType.None;
-        run.Dispose();
-    }
-
-    static PoolRulesStandard Rules => (PoolRulesStandard)GameManager.Rules!;
-
-    /// <summary>Plays one shot at a heading (degrees from +x towards +z) and a power, and waits for the next turn or the end.</summary>
-    void Shoot(float heading, float power)
-    {
-        var turn = Rules.m_Turn;
-        // Ball in hand: drop it where it stands.
-        if (Rules.State == GlobalState.DRAG_WHITEBALL)
-            Rules.State = GlobalState.IDLE;
-        host.Step();
-        var cue = Pools.Cue!;
-        var forward = cue.Transform.Forward;
-        var (s, c) = MathF.SinCos(heading * MathUtil.DegToRad);
-        // The cue turns about the vertical; its heading as atan2(x, z) grows by the turn.
-        cue.Rotate(MathF.Atan2(c, s) * MathUtil.RadToDeg - MathF.Atan2(forward.X, forward.Z) * MathUtil.RadToDeg);
-        var slider = BaseUIController.fireSlider!;
-        var scale = Billiards.Engine.UI.UISystem.Of(run.Runtime).Hud!.ScaleFactor;
-        slider.OnFireSliderDrag(new Vector2(0f, slider.m_MaxPower * power * scale));
-        slider.OnFireSliderDragEnd();
-        Assert.True(host.StepUntil(() => Rules.m_Turn > turn || Rules.State == GlobalState.GAMEOVER, 60 * 40), "the shot never ended");
-    }
-
-    /// <summary>A heading along which the cue ball meets no ball before a cushion.</summary>
-    static float ClearHeading()
-    {
-        var from = Pools.CueBall!.GetPosition();
-        var mask = PhysicsQuery.Mask("Ball");
-        for (var h = 0f; h < 360f; h += 5f)
-        {
-            var (s, c) = MathF.SinCos(h * MathUtil.DegToRad);
-            if (!PhysicsQuery.SphereCast(from, TableGeometry.BallRadius, new Vector3(c, 0, s), out _, 30f, mask, TriggerQuery.Ignore))
-                return h;
-        }
-        throw new InvalidOperationException("every heading meets a ball");
-    }
+    static PoolRulesStandard Rules => PlayedMatch.Rules;
 
     [Fact]
     public void The_break_then_a_shot_that_touches_no_ball_gives_the_opponent_ball_in_hand_with_a_foul_shown()
     {
+        using var match = new PlayedMatch(5);
         Assert.Equal(GlobalState.DRAG_WHITEBALL, Rules.State);
-        Shoot(0f, 1f);
+        match.Shoot(0f, 1f);
         Assert.NotEqual(GlobalState.GAMEOVER, Rules.State);
         Assert.Equal(2, Rules.m_Turn);
 
         var shooter = Rules.CurrentPlayer;
         // Softly, so the cue ball dies before it can come back off a cushion into a ball.
-        Shoot(ClearHeading(), 0.12f);
+        match.Shoot(PlayedMatch.ClearHeading(), 0.12f);
 
         Assert.NotSame(shooter, Rules.CurrentPlayer);
         Assert.Equal(GlobalState.DRAG_WHITEBALL, Rules.State);
         Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.FoulNoBallHit), BaseUIController.Instance!.text!.m_Text!.Text);
     }
+
+    /// <summary>
+    /// Whole matches from the break to the results window. Each seat pots what it can see: with the
+    /// cue ball in hand a straight pot, otherwise the thinnest cut on offer, then a firm hit on a
+    /// ball of its own to open the balls up, and when nothing is in view a soft miss.
+    /// </summary>
+    [Theory]
+    [InlineData(1ul)]
+    [InlineData(2ul)]
+    [InlineData(3ul)]
+    public void A_match_runs_from_the_break_to_a_winner_with_each_seat_holding_its_own_balls(ulong seed)
+    {
+        using var match = new PlayedMatch(seed);
+        match.Shoot(0f, 1f);
+        BasePlayer? shooterOfTheBlack = null;
+        var shooterHadCleared = false;
+        for (var shot = 0; shot < 200 && Rules.State != GlobalState.GAMEOVER; shot++)
+        {
+            shooterOfTheBlack = Rules.CurrentPlayer;
+            shooterHadCleared = shooterOfTheBlack!.TargetBallType == BallType.BLACK;
+            TakeAShot(match);
+            if (Rules.State != GlobalState.GAMEOVER)
+                AssertSeatsHoldTheirGroups();
+        }
+
+        Assert.Equal(GlobalState.GAMEOVER, Rules.State);
+        Assert.Equal(PoolBall.State.POTTED, Pools.Balls[8].BallState);
+        var expected = shooterHadCleared && Pools.CueBall!.BallState != PoolBall.State.POTTED ? shooterOfTheBlack! : Other(shooterOfTheBlack!);
+        Assert.Same(expected, Rules.CurrentPlayer);
+        var window = BaseUIController.Instance!.MSettlement!.m_StandardGameoverUI!;
+        Assert.True(window.GameObject.ActiveSelf);
+        Assert.StartsWith(expected.playerName!.Text, window.m_winnerName!.Text);
+    }
+
+    static void TakeAShot(PlayedMatch match)
+    {
+        if (Rules.State == GlobalState.DRAG_WHITEBALL && match.StraightPotInHand() is { } pot && match.Place(pot.Spot))
+        {
+            match.Shoot(pot.Heading, PlayedMatch.PowerFor(pot.Distance));
+            return;
+        }
+        if (match.PotFromHere() is { } cut)
+            match.Shoot(cut.Heading, PlayedMatch.PowerFor(cut.Distance));
+        else if (match.PlainHit() is { } heading)
+            match.Shoot(heading, 0.7f);
+        else
+            match.Shoot(PlayedMatch.ClearHeading(), 0.12f);
+    }
+
+    /// <summary>Once groups are drawn, each seat's list and its icons in the top bar are exactly its group's balls still on the table (or the black).</summary>
+    static void AssertSeatsHoldTheirGroups()
+    {
+        foreach (var seat in Rules.m_Players)
+        {
+            if (seat.TargetBallType == BallType.NONE)
+                continue;
+            var onTable = Pools.Balls.Values
+                .Where(b => b.ballType == seat.TargetBallType && b.BallState != PoolBall.State.POTTED)
+                .Select(b => b.m_BallID).Order();
+            Assert.Equal(onTable, seat.BallsList.Select(b => b.m_BallID).Order());
+            var icons = seat.m_SlotsRoot!.Children.Where(c => c.GameObject.IsAlive).Select(c => int.Parse(c.GameObject.Name));
+            Assert.Equal(onTable, icons.Order());
+        }
+    }
+
+    static BasePlayer Other(BasePlayer seat) => Rules.m_Players.Single(p => p != seat);
 }
