@@ -19,7 +19,7 @@ public sealed record CommandLine
           --shot ANGLE,POWER  in the match scene: strike the cue ball at this heading (degrees) and power (0 to 1.5,
                               above 1 being the break's extra strength)
           --dump-config       load every table as the start-up does, print row counts and warnings, exit
-          --script FILE       play timed input and screenshot steps from FILE (needs the window)
+          --script FILE       play timed input and screenshot steps from FILE (headless, screenshots are skipped)
           --help              show this text
         """;
 
@@ -87,8 +87,6 @@ public sealed record CommandLine
             error = "--screenshot needs --frames";
         else if (result.Screenshot is not null && result.Headless)
             error = "--screenshot needs a window; leave out --headless";
-        else if (result.Script is not null && result.Headless)
-            error = "--script needs a window; leave out --headless";
         return error is null ? result : null;
     }
 

@@ -42,15 +42,6 @@ Billiards.Game.Scenes.Match.MatchScene.DebugShot = options.Shot;
 Billiards.Game.Rules.GameManager.GType = options.Mode == "standard" ? Billiards.Game.Common.GameType.Standard : Billiards.Game.Common.GameType.Free;
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
 
-if (options.Headless)
-{
-    runtime.ScreenWidth = options.Width;
-    runtime.ScreenHeight = options.Height;
-    runtime.Scenes.LoadScene(scene);
-    new HeadlessHost(runtime).Run(options.Frames);
-    return 0;
-}
-
 ScriptPlayer? script = null;
 try
 {
@@ -60,6 +51,15 @@ catch (Exception e) when (e is FormatException or IOException)
 {
     Console.Error.WriteLine($"error: {e.Message}");
     return 2;
+}
+
+if (options.Headless)
+{
+    runtime.ScreenWidth = options.Width;
+    runtime.ScreenHeight = options.Height;
+    runtime.Scenes.LoadScene(scene);
+    new HeadlessHost(runtime).Run(options.Frames, script);
+    return 0;
 }
 
 var fonts = Path.Combine(folders.StreamingAssetsPath, "Fonts");

@@ -1,4 +1,5 @@
 using Billiards.Engine.Core;
+using Billiards.Engine.UI;
 
 namespace Billiards.Engine.Hosting;
 
@@ -32,14 +33,20 @@ public sealed class HeadlessHost(Runtime runtime, float frameSeconds = 1f / 60f)
         return done();
     }
 
-    /// <summary>Runs <paramref name="frames"/> frames (or until quit is requested when null), then shuts down.</summary>
-    public void Run(int? frames)
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames (or until quit is requested when null), playing the
+    /// script's input when one is given, then shuts down. There is nothing to take a screenshot of.
+    /// </summary>
+    public void Run(int? frames, ScriptPlayer? script = null)
     {
         for (var i = 0; frames is null || i < frames; i++)
         {
             if (Runtime.QuitRequested)
                 break;
+            script?.BeforeFrame(Runtime);
             Runtime.Frame(FrameSeconds);
+            if (script?.TakeScreenshotRequest() is { } file)
+                Log.Info($"screenshot: {file} skipped, there is no window");
         }
         Runtime.Shutdown();
     }

@@ -53,6 +53,7 @@ public partial class PoolRulesStandard
         var message = FoulMessage();
         if (message is null)
             return false;
+        GameLog.Info("foul: " + message);
         BaseUIController.Instance?.text?.Show(message);
         return true;
     }
@@ -93,6 +94,7 @@ public partial class PoolRulesStandard
     void EndMatch()
     {
         SDKTools.instance.FinishLevel(m_AnalyticPlayName);
+        GameLog.Info($"match over: {CurrentPlayer?.Name} wins");
         State = GlobalState.GAMEOVER;
         RaiseGameOver(CurrentPlayer);
         if (CurrentPlayer is { } winner && OpponentPlayer is { } loser)

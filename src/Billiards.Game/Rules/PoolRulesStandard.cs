@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
@@ -64,7 +66,23 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
         m_HittedRailBallsThisRound.Clear();
         foreach (var player in m_Players)
             player.UpdateBallIcon();
+        GameLog.Info(TurnReport());
         CurrentPlayer?.Begin();
+    }
+
+    /// <summary>One log line a turn: whose it is, and where every ball in play lies, so a match can be followed and replayed.</summary>
+    string TurnReport()
+    {
+        var report = new StringBuilder();
+        report.Append(CultureInfo.InvariantCulture, $"turn {m_Turn}: {CurrentPlayer?.Name}{(State == GlobalState.DRAG_WHITEBALL ? " in hand" : "")}; balls");
+        foreach (var ball in Pools.BallsArray)
+        {
+            if (ball is null || ball.IsBallDisable())
+                continue;
+            var p = ball.Transform.Position;
+            report.Append(CultureInfo.InvariantCulture, $" {ball.m_BallID} ({p.X:F3}, {p.Z:F3})");
+        }
+        return report.ToString();
     }
 
     /// <summary>The shot clock: it runs while the seat aims or places the cue ball; at zero the shot is judged at once.</summary>

@@ -1,18 +1,30 @@
 using Billiards.Engine.Core;
 using Billiards.Engine.UI;
+using Billiards.Game.Common;
+using Billiards.Game.Rules;
 
 namespace Billiards.Game.UI;
 
-/// <summary>The rule engines' message box: hidden until something is said in it.</summary>
+/// <summary>
+/// The rule engines' message box: hidden until something is said in it. A message stays up while
+/// the turn it explains is played and goes when the next shot is struck, so a foul does not hang
+/// over the table for the rest of the match.
+/// </summary>
 public sealed class TextArea : Component
 {
     public Label? m_Text;
+
+    Delegate0Args? onFireBall;
 
     protected override void OnCreate()
     {
         m_Text ??= GetComponentInChildren<Label>(includeInactive: true);
         GameObject.SetActive(false);
+        onFireBall = Hide;
+        PoolRulesBase.onFireBall += onFireBall;
     }
+
+    protected override void OnDestroy() => PoolRulesBase.onFireBall -= onFireBall;
 
     public bool Show(string text)
     {
@@ -21,4 +33,6 @@ public sealed class TextArea : Component
         GameObject.SetActive(true);
         return true;
     }
+
+    void Hide() => GameObject.SetActive(false);
 }
