@@ -91,6 +91,7 @@ public partial class PoolRulesStandard
     /// <summary>The black decided the match: the winner is the current seat.</summary>
     void EndMatch()
     {
+        GameLog.Info("level finish: " + m_AnalyticPlayName);
         State = GlobalState.GAMEOVER;
         RaiseGameOver(CurrentPlayer);
         if (CurrentPlayer is { } winner && OpponentPlayer is { } loser)
