@@ -9,11 +9,12 @@ public sealed partial class AIPlayer
     /// <summary>Rings on the table at a decision's target ball, target pocket and aim point, for watching the computer think.</summary>
     sealed class AIDebugMarkers
     {
-        const float Height = 0.3f;
+        /// <summary>Well above the balls and the pictures that ride on them, which would hide the rings.</summary>
+        const float Height = 1f;
 
-        readonly GameObject ball = Marker("AITargetBall", Color.FromHex("#F2D024"), 0.5f);
-        readonly GameObject pocket = Marker("AITargetPocket", Color.FromHex("#E8413A"), 0.9f);
-        readonly GameObject hitPoint = Marker("AIHitPoint", Color.FromHex("#3AC8E8"), 0.3f);
+        readonly GameObject ball = Marker("AITargetBall", Color.FromHex("#F2D024"), 0.75f);
+        readonly GameObject pocket = Marker("AITargetPocket", Color.FromHex("#E8413A"), 1f);
+        readonly GameObject hitPoint = Marker("AIHitPoint", Color.FromHex("#3AC8E8"), 0.55f);
 
         public void Show(DecidedMessage decision)
         {
