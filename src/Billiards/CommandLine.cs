@@ -1,4 +1,5 @@
 using System.Globalization;
+using Billiards.Game.AI;
 
 namespace Billiards;
 
@@ -15,7 +16,12 @@ public sealed record CommandLine
           --size WxH          window size in pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 toggles)
           --scene NAME        open this scene first
-          --mode MODE         in the match scene: free (default) or standard (8-ball for two on one machine)
+          --mode MODE         in the match scene: free (default), standard (8-ball for two on one machine)
+                              or ai (8-ball against the computer)
+          --difficulty LEVEL  with --mode ai: the computer plays as the menu's quick buttons, veryLow, low or
+                              medium (the hardest), with the strength of the first, middle or last opponent of Cfg/Battle
+          --opponent ID       with --mode ai: the computer plays as the opponent with this id in Cfg/Battle
+          --debug-ai          with --mode ai: mark the computer's target ball, pocket and aim point
           --shot ANGLE,POWER  in the match scene: strike the cue ball at this heading (degrees) and power (0 to 1.5,
                               above 1 being the break's extra strength)
           --dump-config       load every table as the start-up does, print row counts and warnings, exit
@@ -35,6 +41,9 @@ public sealed record CommandLine
     public bool DumpConfig { get; init; }
     public (float Heading, float Power)? Shot { get; init; }
     public string Mode { get; init; } = "free";
+    public AIPlayer.AIDifficulty? Difficulty { get; init; }
+    public int? Opponent { get; init; }
+    public bool DebugAI { get; init; }
     public string? Script { get; init; }
     public bool Help { get; init; }
 
@@ -67,6 +76,9 @@ public sealed record CommandLine
                     "--dump-config" => result with { DumpConfig = true },
                     "--shot" => WithShot(result, Value()),
                     "--mode" => WithMode(result, Value()),
+                    "--difficulty" => WithDifficulty(result, Value()),
+                    "--opponent" => result with { Opponent = PositiveInt(Value(), arg) },
+                    "--debug-ai" => result with { DebugAI = true },
                     "--script" => result with { Script = Value() },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new UsageException($"unknown option '{arg}'"),
@@ -87,6 +99,10 @@ public sealed record CommandLine
             error = "--screenshot needs --frames";
         else if (result.Screenshot is not null && result.Headless)
             error = "--screenshot needs a window; leave out --headless";
+        else if ((result.Difficulty is not null || result.Opponent is not null || result.DebugAI) && result.Mode != "ai")
+            error = "--difficulty, --opponent and --debug-ai need --mode ai";
+        else if (result.Difficulty is not null && result.Opponent is not null)
+            error = "give --difficulty or --opponent, not both";
         return error is null ? result : null;
     }
 
@@ -97,7 +113,16 @@ public sealed record CommandLine
     }
 
     static CommandLine WithMode(CommandLine c, string text) =>
-        text is "free" or "standard" ? c with { Mode = text } : throw new UsageException($"--mode takes free or standard, not '{text}'");
+        text is "free" or "standard" or "ai" ? c with { Mode = text } : throw new UsageException($"--mode takes free, standard or ai, not '{text}'");
+
+    static CommandLine WithDifficulty(CommandLine c, string text) =>
+        text.ToLowerInvariant() switch
+        {
+            "verylow" => c with { Difficulty = AIPlayer.AIDifficulty.VeryLow },
+            "low" => c with { Difficulty = AIPlayer.AIDifficulty.Low },
+            "medium" => c with { Difficulty = AIPlayer.AIDifficulty.Medium },
+            _ => throw new UsageException($"--difficulty takes veryLow, low or medium, not '{text}'"),
+        };
 
     static CommandLine WithShot(CommandLine c, string text)
     {

@@ -26,6 +26,12 @@ var folders = DataFolders.Default(options.DataDir);
 var runtime = new Runtime(folders, options.Seed);
 if (options.DumpConfig)
     return ConfigDump.Run(runtime, Console.Out);
+if (OpponentOptions.Apply(options) is { } opponentError)
+{
+    Console.Error.WriteLine($"error: {opponentError}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
 GameScenes.RegisterAll(runtime);
 AudioObjects.Create(runtime);
 // The persistent start-up object: records, tables and localized texts, before the first scene is built.
@@ -39,7 +45,12 @@ if (scene is null)
     return 2;
 }
 Billiards.Game.Scenes.Match.MatchScene.DebugShot = options.Shot;
-Billiards.Game.Rules.GameManager.GType = options.Mode == "standard" ? Billiards.Game.Common.GameType.Standard : Billiards.Game.Common.GameType.Free;
+Billiards.Game.Rules.GameManager.GType = options.Mode switch
+{
+    "standard" => Billiards.Game.Common.GameType.Standard,
+    "ai" => Billiards.Game.Common.GameType.AI,
+    _ => Billiards.Game.Common.GameType.Free,
+};
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
 
 ScriptPlayer? script = null;

@@ -16,6 +16,12 @@ public sealed class StartupTests : IDisposable
     [InlineData("--screenshot", "x.png")]
     [InlineData("--scene", "no-such-scene")]
     [InlineData("--mode", "snooker")]
+    [InlineData("--mode", "ai", "--difficulty", "hard")]
+    [InlineData("--mode", "ai", "--opponent", "99")]
+    [InlineData("--mode", "ai", "--opponent", "0")]
+    [InlineData("--mode", "ai", "--difficulty", "low", "--opponent", "3")]
+    [InlineData("--mode", "standard", "--difficulty", "low")]
+    [InlineData("--debug-ai")]
     public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--data-dir", dataDir, "--headless"]);
@@ -36,9 +42,14 @@ public sealed class StartupTests : IDisposable
     [Theory]
     [InlineData("free")]
     [InlineData("standard")]
-    public void A_match_runs_headless_in_each_mode_without_an_error(string mode)
+    [InlineData("ai")]
+    [InlineData("ai", "--difficulty", "veryLow")]
+    [InlineData("ai", "--difficulty", "MEDIUM", "--debug-ai")]
+    [InlineData("ai", "--opponent", "7")]
+    public void A_match_runs_headless_in_each_mode_without_an_error(string mode, params string[] options)
     {
-        var (code, output) = GameProcess.Run(window: false, "--headless", "--scene", "match", "--mode", mode, "--frames", "240", "--data-dir", dataDir, "--seed", "3");
+        // 30 seconds and more: a person who never shoots runs out of time and the computer plays.
+        var (code, output) = GameProcess.Run(window: false, ["--headless", "--scene", "match", "--mode", mode, .. options, "--frames", "2600", "--data-dir", dataDir, "--seed", "3"]);
         Assert.True(code == 0, output);
         var log = File.ReadAllText(Path.Combine(dataDir, "log", $"log_{DateTime.Now:yyyyMMdd}.txt"));
         Assert.DoesNotContain("[EXCEPT]", log);

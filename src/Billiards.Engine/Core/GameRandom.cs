@@ -61,6 +61,15 @@ public sealed class GameRandom
     /// <summary>A real number in [0, 1], both ends included.</summary>
     public float Value => UnitFromBits(NextUInt());
 
+    /// <summary>A point drawn evenly over the sphere of radius 1 about the origin (two real draws: height, then longitude).</summary>
+    public Vector3 OnUnitSphere()
+    {
+        var y = Range(-1f, 1f);
+        var (sin, cos) = MathF.SinCos(Range(0f, 2f * MathF.PI));
+        var ring = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
+        return new Vector3(ring * cos, y, ring * sin);
+    }
+
     /// <summary>The top 24 bits over their largest value: 0 and 1 are both reachable and every step is exact.</summary>
     internal static float UnitFromBits(uint bits) => (bits >> 8) / (float)((1 << 24) - 1);
 

@@ -22,5 +22,6 @@ internal static class RunState
         DayRecord.Forget();
         RankMgr.Forget();
         EternalNode.Forget();
+        AI.AIPlayer.ResetSettings();
     }
 }

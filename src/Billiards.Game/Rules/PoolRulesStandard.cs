@@ -16,17 +16,22 @@ namespace Billiards.Game.Rules;
 /// </summary>
 public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
 {
+    const string ComputerNamePrefix = "玩家";
+    const int ComputerNumberMin = 1000;
+    const int ComputerNumberMax = 99999;
+    const string AnalyticNameWithComputer = "Stardand-AI";
+
     public BasePlayer[] m_Players = [];
     public int m_CurPlayerIndex;
     public float m_TimePerRound = ConstantData.TimePerRoundLow;
     public bool m_Countdown = true;
     public BallType m_WhiteHitBallType = BallType.NONE;
 
+    /// <summary>The match's name for the analytics of the platform services; it tells matches against the computer apart.</summary>
+    public string m_AnalyticPlayName = "Standand";
+
     /// <summary>The cue ball reached a rail after its first contact with a ball.</summary>
     public bool m_CueBallHitRail;
-
-    /// <summary>The match's name in the analytics reports.</summary>
-    public string m_AnalyticPlayName = "Standand";
 
     /// <summary>The results window; it registers itself when it exists.</summary>
     public static IStandardSettlement? settlement { get; set; }
@@ -42,13 +47,26 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
         m_CurPlayerIndex = Runtime.Random.Range(0, m_Players.Length);
         m_TimePerRound = ConstantData.TimePerRoundLow;
         m_Time = m_TimePerRound;
-        if (m_Players.Any(static p => p is IComputerSeat))
-        {
-            m_AnalyticPlayName = "Stardand-AI";
-            SDKTools.instance.StartLevel(m_AnalyticPlayName);
-        }
+        NameComputerSeats();
         Pools.ResetAllBalls(pottedOnly: false, black8Origin: true);
         TurnBegin();
+    }
+
+    /// <summary>A computer's seat shows a made-up player's name, as if a person sat there.</summary>
+    void NameComputerSeats()
+    {
+        foreach (var seat in m_Players)
+        {
+            if (seat is not IComputerSeat)
+                continue;
+            var number = Runtime.Random.Range(ComputerNumberMin, ComputerNumberMax + 1);
+            if (seat.playerName is { } label)
+                label.Text = ComputerNamePrefix + number;
+            m_AnalyticPlayName = AnalyticNameWithComputer;
+        }
+        // Only a match against the computer reports its start.
+        if (m_AnalyticPlayName == AnalyticNameWithComputer)
+            SDKTools.instance.StartLevel(m_AnalyticPlayName);
     }
 
     public override void SetPlayers(IPlayer[] players) => m_Players = players.OfType<BasePlayer>().ToArray();

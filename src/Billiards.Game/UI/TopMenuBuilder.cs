@@ -20,12 +20,13 @@ public static class TopMenuBuilder
     /// <summary>How far the bar reaches down from the top edge.</summary>
     public const float BarHeight = SeatHeight + 16f;
 
-    public static TopMenuStandard Build(Transform canvas)
+    /// <summary>The bar with the top menu of kind <typeparamref name="T"/>, named after it.</summary>
+    public static T Build<T>(Transform canvas) where T : TopMenuStandard, new()
     {
-        var bar = UiKit.Rect(canvas, "TopMenuStandard", Vector2.Zero, Vector2.Zero);
+        var bar = UiKit.Rect(canvas, typeof(T).Name, Vector2.Zero, Vector2.Zero);
         bar.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, BarHeight));
         bar.GameObject.SetActive(false);
-        var menu = bar.GameObject.AddComponent<TopMenuStandard>();
+        var menu = bar.GameObject.AddComponent<T>();
         menu.m_Seats =
         [
             BuildSeat(bar.Transform, "Player1", 1f, "Portrait1", HOLocalizationConfiguration.GetValue(LocalizedText.HudPlayer1)),

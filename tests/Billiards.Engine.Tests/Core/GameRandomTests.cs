@@ -65,4 +65,19 @@ public sealed class GameRandomTests
 
         Assert.All(counts, c => Assert.InRange(c, 9500, 10500));
     }
+
+    [Fact]
+    public void Points_on_the_unit_sphere_lie_on_it_and_cover_it_evenly()
+    {
+        var random = new GameRandom(9);
+        var octants = new int[8];
+        for (var i = 0; i < 80000; i++)
+        {
+            var p = random.OnUnitSphere();
+            Assert.Equal(1f, p.Length(), 4);
+            octants[(p.X > 0 ? 1 : 0) | (p.Y > 0 ? 2 : 0) | (p.Z > 0 ? 4 : 0)]++;
+        }
+
+        Assert.All(octants, c => Assert.InRange(c, 9500, 10500));
+    }
 }

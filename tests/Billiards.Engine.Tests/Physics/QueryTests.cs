@@ -48,6 +48,19 @@ public class QueryTests
         Assert.Equal(expected, hits[..count].Select(h => h.Collider.Name));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    public void An_unlimited_cast_all_lists_only_what_it_meets(float radius)
+    {
+        (WorldFixture f, Body near, _, _, _) = Lane();
+        f.AddBall(2, z: 1, name: "beside");
+        var hits = new RaycastHit[8];
+        int count = f.World.SphereCastAll(Origin, radius, Vector3.UnitX, hits);
+        Assert.Equal(["near", "far", "zone", "wall"], hits[..count].Select(h => h.Collider.Name));
+        Assert.All(hits[..count], h => Assert.True(float.IsFinite(h.Point.X) && float.IsFinite(h.Distance), $"{h.Collider.Name} at {h.Point}"));
+    }
+
     [Fact]
     public void Sphere_cast_touches_where_the_moving_sphere_first_meets_a_ball()
     {

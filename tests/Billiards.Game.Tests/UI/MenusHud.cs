@@ -23,7 +23,7 @@ public sealed class MenusHud : IDisposable
         var canvas = root.AddComponent<Canvas>();
         Controller = root.AddComponent<BaseUIController>();
         root.SetActive(true);
-        TopMenu = MatchMenusBuilder.BuildStandard(canvas);
+        TopMenu = MatchMenusBuilder.Build<TopMenuStandard>(canvas);
         // A rule component that never starts, as there is no table: it only raises the turn and shot events.
         var rules = new GameObject(Runtime, "Rules");
         rules.SetActive(false);

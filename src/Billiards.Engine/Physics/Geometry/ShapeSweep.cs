@@ -13,7 +13,8 @@ internal static class ShapeSweep
         if (ShapeDistance.Nearest(shape, origin).Distance <= radius)
             return true;
         distance = FromOutside(shape, origin, direction, radius);
-        return distance <= maxDistance;
+        // Never touching is an infinite travel, which an unlimited cast must not count as a hit.
+        return double.IsFinite(distance) && distance <= maxDistance;
     }
 
     /// <summary>The travel to first touch of a sphere known to start clear of the shape; infinity when it never touches.</summary>

@@ -28,7 +28,7 @@ public static class MatchWidgetsScene
         cloth.Color = Color.FromHex("#124A33");
         cloth.RaycastTarget = false;
 
-        var topMenu = MatchMenusBuilder.BuildStandard(canvas);
+        var topMenu = MatchMenusBuilder.Build<TopMenuStandard>(canvas);
         topMenu.Seat(0).m_Name!.Text = "小明";
         topMenu.Seat(1).m_Name!.Text = "小红";
         AddIcons(topMenu.Seat(0), [1, 2, 3, 5, 7]);

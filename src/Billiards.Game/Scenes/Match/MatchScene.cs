@@ -74,8 +74,13 @@ public static class MatchScene
         var manager = new GameObject("GameManager");
         var bootstrap = manager.AddComponent<GameManager>();
         bootstrap.m_TopMenuRoot = hud;
-        if (GameManager.GType == GameType.Standard)
-            bootstrap.m_TopMenu = MatchMenusBuilder.BuildStandard(hud.GameObject.GetComponent<Billiards.Engine.UI.Canvas>()!);
+        var hudCanvas = hud.GameObject.GetComponent<Billiards.Engine.UI.Canvas>()!;
+        bootstrap.m_TopMenu = GameManager.GType switch
+        {
+            GameType.Standard => MatchMenusBuilder.Build<TopMenuStandard>(hudCanvas),
+            GameType.AI => MatchMenusBuilder.Build<TopMenuMultiple>(hudCanvas),
+            _ => null,
+        };
         GameManager.Rules = GameManager.ModeSetup(GameManager.GType) is null ? manager.AddComponent<PoolRulesFree>() : null;
         new GameObject("SceneInitialization").AddComponent<SceneInitialization>();
 
@@ -93,6 +98,8 @@ public static class MatchScene
         shot.Guidelines.Transform.SetParent(hud.AimingSlot.Transform, keepWorld: false);
         hud.Controller.m_FireSlider = shot.Slider;
         hud.Controller.m_CueAndLines = shot.Guidelines;
+        // The shot mask lies over the slider too: while it is up (balls rolling, the computer's turn) no touch may strike.
+        hud.Controller.m_GlobalMask?.Transform.SetAsLastSibling();
         return hud.Controller.Transform;
     }
 
