@@ -20,7 +20,12 @@ public sealed record CommandLine
                               or ai (8-ball against the computer)
           --difficulty LEVEL  with --mode ai: the computer plays as the menu's quick buttons, veryLow, low or
                               medium (the hardest), with the strength of the first, middle or last opponent of Cfg/Battle
-          --opponent ID       with --mode ai: the computer plays as the opponent with this id in Cfg/Battle
+          --opponent ID       with --mode ai: the computer plays as the opponent with this id in Cfg/Battle;
+                              with --simulate: the left seat does
+          --simulate 8ball    play whole 8-ball matches of the computer against itself, headless and as fast as
+                              the machine runs them; a line a game and a summary; exit 0 only when every game ended
+          --games N           with --simulate: how many games (default 10); game n is played from seed + n
+          --vs ID             with --simulate: the right seat plays as this opponent (default: as the left one)
           --debug-ai          with --mode ai: mark the computer's target ball, pocket and aim point
           --shot ANGLE,POWER  in the match scene: strike the cue ball at this heading (degrees) and power (0 to 1.5,
                               above 1 being the break's extra strength)
@@ -44,6 +49,9 @@ public sealed record CommandLine
     public AIPlayer.AIDifficulty? Difficulty { get; init; }
     public int? Opponent { get; init; }
     public bool DebugAI { get; init; }
+    public string? Simulate { get; init; }
+    public int? Games { get; init; }
+    public int? Vs { get; init; }
     public string? Script { get; init; }
     public bool Help { get; init; }
 
@@ -79,6 +87,9 @@ public sealed record CommandLine
                     "--difficulty" => WithDifficulty(result, Value()),
                     "--opponent" => result with { Opponent = PositiveInt(Value(), arg) },
                     "--debug-ai" => result with { DebugAI = true },
+                    "--simulate" => WithSimulate(result, Value()),
+                    "--games" => result with { Games = PositiveInt(Value(), arg) },
+                    "--vs" => result with { Vs = PositiveInt(Value(), arg) },
                     "--script" => result with { Script = Value() },
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new UsageException($"unknown option '{arg}'"),
@@ -99,7 +110,11 @@ public sealed record CommandLine
             error = "--screenshot needs --frames";
         else if (result.Screenshot is not null && result.Headless)
             error = "--screenshot needs a window; leave out --headless";
-        else if ((result.Difficulty is not null || result.Opponent is not null || result.DebugAI) && result.Mode != "ai")
+        else if (result.Simulate is null && (result.Games is not null || result.Vs is not null))
+            error = "--games and --vs need --simulate";
+        else if (result.Simulate is not null && (result.Mode != "free" || result.Difficulty is not null || result.DebugAI || result.Script is not null))
+            error = "--simulate plays its own matches: leave out --mode, --difficulty, --debug-ai and --script";
+        else if (result.Simulate is null && (result.Difficulty is not null || result.Opponent is not null || result.DebugAI) && result.Mode != "ai")
             error = "--difficulty, --opponent and --debug-ai need --mode ai";
         else if (result.Difficulty is not null && result.Opponent is not null)
             error = "give --difficulty or --opponent, not both";
@@ -114,6 +129,9 @@ public sealed record CommandLine
 
     static CommandLine WithMode(CommandLine c, string text) =>
         text is "free" or "standard" or "ai" ? c with { Mode = text } : throw new UsageException($"--mode takes free, standard or ai, not '{text}'");
+
+    static CommandLine WithSimulate(CommandLine c, string text) =>
+        text == "8ball" ? c with { Simulate = text } : throw new UsageException($"--simulate takes 8ball, not '{text}'");
 
     static CommandLine WithDifficulty(CommandLine c, string text) =>
         text.ToLowerInvariant() switch

@@ -44,6 +44,8 @@ if (scene is null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (options.Simulate is not null)
+    return Simulation.Run(runtime, options);
 Billiards.Game.Scenes.Match.MatchScene.DebugShot = options.Shot;
 Billiards.Game.Rules.GameManager.GType = options.Mode switch
 {

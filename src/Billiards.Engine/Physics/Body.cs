@@ -199,21 +199,21 @@ public sealed class Body
 
     internal void SetVelocity(Double3 velocity)
     {
-        RequireFinite(velocity);
+        RequireFinite(velocity, "velocity");
         VelocityD = isKinematic ? Double3.Zero : velocity * LinearFactor;
         WakeUp();
     }
 
     internal void SetAngularVelocity(Double3 angularVelocity)
     {
-        RequireFinite(angularVelocity);
+        RequireFinite(angularVelocity, "angular velocity");
         AngularVelocityD = isKinematic ? Double3.Zero : angularVelocity * AngularFactor;
         WakeUp();
     }
 
     internal void MoveTo(Double3 position, Quaternion rotation)
     {
-        RequireFinite(position);
+        RequireFinite(position, "position");
         PositionD = position;
         Rotation = Quaternion.Normalize(rotation);
         World.OnBodyMoved(this);
@@ -263,10 +263,10 @@ public sealed class Body
             throw new InvalidOperationException("a simulated body's collider must be a sphere centred on it");
     }
 
-    static void RequireFinite(Double3 value)
+    void RequireFinite(Double3 value, string what)
     {
         if (!value.IsFinite)
-            throw new ArgumentException("value must be finite", nameof(value));
+            throw new ArgumentException($"the {what} given to body '{Name}' is not finite: {value}", nameof(value));
     }
 
     double Free(AxisLocks axis) => (locks & axis) != 0 ? 0 : 1;

@@ -28,7 +28,8 @@ public sealed partial class PhysicsWorld
             if (!cast.Accepts(c) || ShapeDistance.Nearest(c, cast.Origin).Distance <= cast.Radius)
                 continue;
             double distance = ShapeSweep.FromOutside(c, cast.Origin, cast.Direction, cast.Radius);
-            if (distance <= cast.MaxDistance && (!found || distance < hit.Distance || (distance == hit.Distance && c.Id < hit.Collider.Id)))
+            // A shape the sphere never touches is an infinite travel, which an unlimited cast must not take for a hit.
+            if (double.IsFinite(distance) && distance <= cast.MaxDistance && (!found || distance < hit.Distance || (distance == hit.Distance && c.Id < hit.Collider.Id)))
             {
                 hit = cast.HitAt(c, distance);
                 found = true;

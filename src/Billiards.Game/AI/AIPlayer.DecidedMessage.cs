@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Billiards.Game.Match;
 
@@ -20,6 +21,9 @@ public sealed partial class AIPlayer
         /// <summary>The turn starts with ball in hand: the cue ball is moved first.</summary>
         public bool drag;
 
+        /// <summary>The shot is a pot straight into <see cref="targetPocket"/>, not one of the fallbacks.</summary>
+        public bool directPot;
+
         public PoolBall? targetBall;
         public PocketTrigger? targetPocket;
 
@@ -28,5 +32,9 @@ public sealed partial class AIPlayer
 
         /// <summary>The balls the cue ball can reach, each with the point to aim at.</summary>
         public readonly List<(PoolBall Ball, Vector3 Point)> shootableBalls = new();
+
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"computer decides: {(directPot ? "pot" : "no pot")} ball {targetBall?.m_BallID.ToString(CultureInfo.InvariantCulture) ?? "none"} pocket {targetPocket?.PocketIndex.ToString() ?? "none"}, " +
+            $"aim ({hitPoint.X:F3}, {hitPoint.Z:F3}) from ({cueballPosition.X:F3}, {cueballPosition.Z:F3}){(drag ? " in hand" : "")}, power {powerScale:F2}");
     }
 }

@@ -133,21 +133,6 @@ public sealed partial class AIPlayer
             PocketTrigger.GetPocketWithIndexes(dir == UpOrDown.Down ? PocketIndexes.TopCenter : PocketIndexes.BottomCenter);
 
         /// <summary>The pocket whose centre is nearest the ball; the first of equals.</summary>
-        static PocketTrigger? GetClosestPocket(PoolBall ball)
-        {
-            var centre = ball.position;
-            var nearest = 10000f;
-            PocketTrigger? closest = null;
-            foreach (var pocket in Pools.PocketTriggers)
-            {
-                var distance = Vector3.Distance(pocket.GetRealPosition(), centre);
-                if (distance < nearest)
-                {
-                    nearest = distance;
-                    closest = pocket;
-                }
-            }
-            return closest;
-        }
+        static PocketTrigger? GetClosestPocket(PoolBall ball) => PocketTrigger.Nearest(ball.position);
     }
 }

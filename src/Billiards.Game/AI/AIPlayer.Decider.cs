@@ -72,7 +72,8 @@ public sealed partial class AIPlayer
             {
                 msg.hitPoint = ConsiderHitPointWithDrag(msg.considerBalls, msg);
             }
-            if (!IsZero(msg.hitPoint))
+            msg.directPot = !IsZero(msg.hitPoint);
+            if (msg.directPot)
                 msg.powerScale = ConsiderPowerScale(msg.targetBall!, msg.targetPocket!, msg.hitPoint, msg.cueballPosition);
             else
                 NoDirectPot(msg, firstRound);

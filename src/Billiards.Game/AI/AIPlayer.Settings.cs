@@ -67,11 +67,17 @@ public sealed partial class AIPlayer
     /// <summary>The settings a fresh run starts with.</summary>
     internal static void ResetSettings()
     {
-        degreeOffset = DefaultDegreeOffset;
-        canReboundHit = true;
-        canReboundPocket = true;
+        ResetStrength();
         difficulty = AIDifficulty.Medium;
         curBattleInfo = null;
         debugAI = false;
+    }
+
+    /// <summary>The strength the computer plays with before any opponent or difficulty is chosen.</summary>
+    public static void ResetStrength()
+    {
+        degreeOffset = DefaultDegreeOffset;
+        canReboundHit = true;
+        canReboundPocket = true;
     }
 }

@@ -36,6 +36,7 @@ public sealed partial class AIPlayer : BasePlayer, IComputerSeat
             return;
         BaseUIController.GlobalMask = true;
         var decision = m_Decider.Decide(m_Collector.Collect());
+        GameLog.Debug(decision.ToString());
         m_Executor.SetDecision(decision);
         if (debugAI)
             (debugMarkers ??= new AIDebugMarkers()).Show(decision);

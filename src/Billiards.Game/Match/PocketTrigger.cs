@@ -127,4 +127,21 @@ public sealed class PocketTrigger : Component, IContactListener
         }
         return null;
     }
+
+    /// <summary>The pocket whose real position is nearest to <paramref name="position"/> (the first of equals); none without pockets.</summary>
+    public static PocketTrigger? Nearest(Vector3 position)
+    {
+        var nearest = float.PositiveInfinity;
+        PocketTrigger? closest = null;
+        foreach (var pocket in Pools.PocketTriggers)
+        {
+            var distance = Vector3.Distance(pocket.GetRealPosition(), position);
+            if (distance < nearest)
+            {
+                nearest = distance;
+                closest = pocket;
+            }
+        }
+        return closest;
+    }
 }

@@ -8,7 +8,10 @@ namespace Billiards.Game.Match;
 
 /// <summary>
 /// The catch volume under a pocket: a ball falling into it is potted. It reports the pot to the
-/// rules and hands the ball to the storage rack.
+/// rules and hands the ball to the storage rack. Without a pocket of its own it is the net under
+/// the whole table: a ball that leaves the table (one thrown back up out of a pocket and over its
+/// back, say) is potted in the pocket nearest to where it went over, instead of falling for ever
+/// and holding up the shot's judgement.
 /// </summary>
 public sealed class PoolRecycler : Component, ITriggerListener
 {
@@ -25,13 +28,15 @@ public sealed class PoolRecycler : Component, ITriggerListener
 
     public void OnTriggerEnter(PhysicsCollider other)
     {
-        if (!other.GameObject.CompareTag("Ball") || other.GameObject.GetComponent<PoolBall>() is not { } ball || m_RefTrigger is null)
+        if (!other.GameObject.CompareTag("Ball") || other.GameObject.GetComponent<PoolBall>() is not { } ball || ball.IsBallDisable())
+            return;
+        if ((m_RefTrigger ?? PocketTrigger.Nearest(ball.position)) is not { } pocket)
             return;
         // A table without rules (a preview of the scene) still takes its balls out of play.
         if (GameManager.Rules is { } rules)
-            rules.PotBall(ball, m_RefTrigger.PocketIndex);
+            rules.PotBall(ball, pocket.PocketIndex);
         else
-            ball.Potted(m_RefTrigger.PocketIndex);
+            ball.Potted(pocket.PocketIndex);
         if (ball.ballType == BallType.JIANGYOU)
         {
             GameObject.Destroy(ball.GameObject);

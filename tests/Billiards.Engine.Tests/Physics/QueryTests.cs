@@ -61,6 +61,17 @@ public class QueryTests
         Assert.All(hits[..count], h => Assert.True(float.IsFinite(h.Point.X) && float.IsFinite(h.Distance), $"{h.Collider.Name} at {h.Point}"));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.05f)]
+    public void An_unlimited_first_hit_cast_past_everything_finds_nothing(float radius)
+    {
+        var f = new WorldFixture();
+        f.AddBall(2, z: 1, name: "beside");
+        // Straight up from the bed: the only shapes about are the ball beside the path and the bed below.
+        Assert.False(f.World.SphereCast(Origin + new Vector3(0, 1, 0), radius, Vector3.UnitY, out var hit), $"reported {hit.Collider?.Name} at {hit.Point}");
+    }
+
     [Fact]
     public void Sphere_cast_touches_where_the_moving_sphere_first_meets_a_ball()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Billiards.Game.Common;
+using Billiards.Game.Match;
+using Billiards.Game.Rules;
 using Billiards.Game.Tests.Progress;
 using G = Billiards.Game.Match.TableGeometry;
 
@@ -95,5 +97,22 @@ public sealed class TableTuningTests : IDisposable
         }, 60 * 30);
         var metres = travelled * G.MetresPerUnit;
         Assert.InRange(metres, 3.5f, 6.5f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void A_ball_that_goes_over_the_tables_edge_is_potted_instead_of_falling_for_ever(float side)
+    {
+        // On the bed behind a cushion, where a ball thrown up out of a pocket can land, rolling away from the cloth.
+        var z = side * (G.NoseMaxZ + G.CushionWidth + G.BallRadius + 0.05f);
+        table.Roll(1, G.CentreX + 0.3f, z, new Vector3(0, 0, side * 3f));
+        table.Host.Step(120);
+
+        var body = table.Ball(1);
+        var ball = body.GetComponent<PoolBall>()!;
+        Assert.Equal(PoolBall.State.POTTED, ball.BallState);
+        Assert.Equal([ball], GameManager.Rules!.PottedBallListThisRound);
+        Assert.True(Pools.StorageRack!.m_BallQueue.Contains(body) || body.GetComponent<RackBallCollision>() is not null, "the ball never reached the storage rack");
     }
 }

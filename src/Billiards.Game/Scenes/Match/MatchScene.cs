@@ -48,6 +48,7 @@ public static class MatchScene
         var pockets = new GameObject("Pockets");
         foreach (var pocket in G.Pockets)
             PocketBuilder.Build(pockets.Transform, pocket);
+        PocketBuilder.BuildNet(pockets.Transform);
 
         var balls = new GameObject("Balls");
         foreach (var ball in BuildBalls(balls.Transform))

@@ -83,6 +83,21 @@ public static class PocketBuilder
         return (corner, Vector2.Normalize(c - corner));
     }
 
+    /// <summary>How far below the bed the net under the whole table lies: under the liners and the storage track.</summary>
+    public const float NetDepth = 6f;
+
+    /// <summary>The net under the whole table that pots a ball gone over the edge in the nearest pocket.</summary>
+    public static void BuildNet(Transform parent)
+    {
+        var obj = new GameObject("TableNet");
+        obj.Transform.SetParent(parent, keepWorld: false);
+        obj.Transform.Position = new Vector3(G.CentreX, -NetDepth, 0f);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(60f, 2f, 60f);
+        box.IsTrigger = true;
+        obj.AddComponent<PoolRecycler>();
+    }
+
     static PoolRecycler Recycler(GameObject root, PocketIndexes pocket)
     {
         var obj = new GameObject("Recycler");

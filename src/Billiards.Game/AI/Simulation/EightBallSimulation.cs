@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using Billiards.Engine.Core;
+using Billiards.Engine.Hosting;
+using Billiards.Game.Common;
+using Billiards.Game.Config;
+using Billiards.Game.Match;
+using Billiards.Game.Rules;
+using Billiards.Game.Scenes;
+using Billiards.Game.UI;
+
+namespace Billiards.Game.AI.Simulation;
+
+/// <summary>
+/// Whole 8-ball matches of the computer against itself, headless and as fast as the machine runs
+/// them: the real match scene, the real rules, both seats played by the computer opponent. Game
+/// n is played from seed + n, so any one of them can be replayed alone. This is how the game is
+/// soaked and the opponent measured.
+/// </summary>
+public sealed class EightBallSimulation(Runtime runtime)
+{
+    /// <summary>
+    /// Frames of a simulated match. The physics keeps its own fine step whatever the frame; a
+    /// frame this long only makes the rest (rest checks, the computer's timed steps) coarser.
+    /// </summary>
+    public const float FrameSeconds = 1f / 30f;
+
+    /// <summary>No turn lasts this long: the shot clock judges after 30 seconds and balls stop well within it.</summary>
+    public const float TurnLimitSeconds = 120f;
+
+    /// <summary>More shots than any game needs: a game still going after them is stuck.</summary>
+    public const int ShotLimit = 400;
+
+    readonly HeadlessHost host = new(runtime, FrameSeconds);
+
+    /// <summary>Plays one game; the strengths are the opponents of the left and right seats (none: the default strength).</summary>
+    public SimulatedGame Play(int number, ulong seed, BattleInfo? left, BattleInfo? right)
+    {
+        var game = new SimulatedGame(number, seed);
+        runtime.Random.Reseed(seed);
+        GameManager.GType = GameType.AI;
+        TopMenuMultiple.ComputerOnBothSeats = true;
+        var start = Time.TimeSinceStart;
+        using (var recorder = new GameRecorder(game, [left, right]))
+        {
+            try
+            {
+                runtime.Scenes.LoadScene(GameScenes.MatchIndex);
+                while (!recorder.Over && game.Failure is null)
+                {
+                    host.Step();
+                    if (recorder.TurnSeconds > TurnLimitSeconds)
+                        game.Failure = $"turn {GameManager.Rules?.m_Turn} never ended ({GameManager.Rules?.State}; {StillMoving()})";
+                    else if (game.Shots[0] + game.Shots[1] > ShotLimit)
+                        game.Failure = $"no winner after {ShotLimit} shots";
+                }
+            }
+            catch (Exception e)
+            {
+                game.Failure = e.GetType().Name + ": " + e.Message;
+                GameLog.Exception(e);
+            }
+        }
+        game.Seconds = Time.TimeSinceStart - start;
+        return game;
+    }
+
+    /// <summary>Plays <paramref name="games"/> games, printing a line for each and a summary; true when every one ended properly.</summary>
+    public bool Run(int games, ulong seed, BattleInfo? left, BattleInfo? right, TextWriter output)
+    {
+        var wasRethrowing = runtime.RethrowErrors;
+        // An error in any frame fails its game instead of being logged and played on.
+        runtime.RethrowErrors = true;
+        var clock = Stopwatch.StartNew();
+        var results = new List<SimulatedGame>(games);
+        for (var n = 0; n < games; n++)
+        {
+            var game = Play(n + 1, seed + (ulong)n, left, right);
+            results.Add(game);
+            output.WriteLine(game);
+        }
+        runtime.RethrowErrors = wasRethrowing;
+        output.WriteLine(Summary(results, clock.Elapsed, left, right));
+        return results.All(static g => g.Ended);
+    }
+
+    /// <summary>The balls that keep a shot from being judged, with where they are and how fast they go.</summary>
+    static string StillMoving()
+    {
+        var moving = Pools.Balls.Values.Where(static b => b.BallState == PoolBall.State.ROLL).Select(static b =>
+            string.Create(CultureInfo.InvariantCulture, $"ball {b.m_BallID} at ({b.position.X:F2}, {b.position.Y:F2}, {b.position.Z:F2}) moving {b.m_Rigidbody?.Velocity.Length():F3}"));
+        return "still moving: " + string.Join(", ", moving);
+    }
+
+    static string Summary(List<SimulatedGame> games, TimeSpan elapsed, BattleInfo? left, BattleInfo? right)
+    {
+        var ended = games.Where(static g => g.Ended).ToList();
+        double Mean(Func<SimulatedGame, double> f) => ended.Count == 0 ? 0 : ended.Average(f);
+        var pots = ended.Sum(static g => g.DirectPots);
+        var made = ended.Sum(static g => g.DirectPotsMade);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"summary: {ended.Count} of {games.Count} games ended properly; " +
+            $"Player1 ({Name(left)}) won {ended.Count(static g => g.Winner == 0)}, Player2 ({Name(right)}) won {ended.Count(static g => g.Winner == 1)}; " +
+            $"mean {Mean(static g => g.Shots[0] + g.Shots[1]):F1} shots, {Mean(static g => g.Fouls[0] + g.Fouls[1]):F1} fouls, {Mean(static g => g.Seconds):F0} s of play a game; " +
+            $"direct pots made {made} of {pots} ({(pots == 0 ? 0 : 100.0 * made / pots):F1}%); " +
+            $"{elapsed.TotalSeconds:F1} s on this machine ({(games.Count == 0 ? 0 : elapsed.TotalMilliseconds / games.Count):F0} ms a game)");
+    }
+
+    static string Name(BattleInfo? opponent) => opponent is null ? "default strength" : $"opponent {opponent.id}";
+}

@@ -1,0 +1,28 @@
+using Billiards.Engine.Core;
+using Billiards.Game.AI.Simulation;
+
+namespace Billiards;
+
+/// <summary>The command line's --simulate: the seats' opponents, the games, the exit code.</summary>
+public static class Simulation
+{
+    const int DefaultGames = 10;
+
+    public static int Run(Runtime runtime, CommandLine options)
+    {
+        string? error = null;
+        var left = options.Opponent is { } id ? OpponentOptions.Find(id, "--opponent", out error) : null;
+        var right = options.Vs is { } vs ? OpponentOptions.Find(vs, "--vs", out error) : left;
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"error: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        runtime.ScreenWidth = options.Width;
+        runtime.ScreenHeight = options.Height;
+        var ok = new EightBallSimulation(runtime).Run(options.Games ?? DefaultGames, options.Seed, left, right, Console.Out);
+        runtime.Shutdown();
+        return ok ? 0 : 1;
+    }
+}
