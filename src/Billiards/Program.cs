@@ -32,6 +32,8 @@ if (OpponentOptions.Apply(options) is { } opponentError)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (options.Simulate is not null)
+    return Simulation.Run(runtime.Folders, options);
 GameScenes.RegisterAll(runtime);
 AudioObjects.Create(runtime);
 // The persistent start-up object: records, tables and localized texts, before the first scene is built.
@@ -44,8 +46,6 @@ if (scene is null)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
-if (options.Simulate is not null)
-    return Simulation.Run(runtime, options);
 Billiards.Game.Scenes.Match.MatchScene.DebugShot = options.Shot;
 Billiards.Game.Rules.GameManager.GType = options.Mode switch
 {

@@ -1,4 +1,4 @@
-using Billiards.Engine.Core;
+using Billiards.Engine.Storage;
 using Billiards.Game.AI.Simulation;
 
 namespace Billiards;
@@ -8,7 +8,7 @@ public static class Simulation
 {
     const int DefaultGames = 10;
 
-    public static int Run(Runtime runtime, CommandLine options)
+    public static int Run(DataFolders folders, CommandLine options)
     {
         string? error = null;
         var left = options.Opponent is { } id ? OpponentOptions.Find(id, "--opponent", out error) : null;
@@ -19,10 +19,7 @@ public static class Simulation
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
-        runtime.ScreenWidth = options.Width;
-        runtime.ScreenHeight = options.Height;
-        var ok = new EightBallSimulation(runtime).Run(options.Games ?? DefaultGames, options.Seed, left, right, Console.Out);
-        runtime.Shutdown();
+        var ok = new EightBallSimulation(folders).Run(options.Games ?? DefaultGames, options.Seed, left, right, Console.Out);
         return ok ? 0 : 1;
     }
 }

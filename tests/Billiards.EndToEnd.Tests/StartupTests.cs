@@ -22,6 +22,11 @@ public sealed class StartupTests : IDisposable
     [InlineData("--mode", "ai", "--difficulty", "low", "--opponent", "3")]
     [InlineData("--mode", "standard", "--difficulty", "low")]
     [InlineData("--debug-ai")]
+    [InlineData("--simulate", "9ball")]
+    [InlineData("--games", "3")]
+    [InlineData("--simulate", "8ball", "--games", "0")]
+    [InlineData("--simulate", "8ball", "--vs", "99")]
+    [InlineData("--simulate", "8ball", "--mode", "ai")]
     public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--data-dir", dataDir, "--headless"]);
@@ -54,6 +59,16 @@ public sealed class StartupTests : IDisposable
         var log = File.ReadAllText(Path.Combine(dataDir, "log", $"log_{DateTime.Now:yyyyMMdd}.txt"));
         Assert.DoesNotContain("[EXCEPT]", log);
         Assert.DoesNotContain("[ERROR]", log);
+    }
+
+    [Fact]
+    public void A_simulation_prints_a_line_a_game_and_a_summary_and_exits_0_when_every_game_ended()
+    {
+        var (code, output) = GameProcess.Run(window: false, "--simulate", "8ball", "--games", "2", "--seed", "40", "--opponent", "12", "--vs", "1", "--data-dir", dataDir);
+        Assert.True(code == 0, output);
+        Assert.Matches(@"game 1 \(seed 40\): Player[12] wins; shots \d+", output);
+        Assert.Matches(@"game 2 \(seed 41\): Player[12] wins; shots \d+", output);
+        Assert.Contains("summary: 2 of 2 games ended properly; Player1 (opponent 12) won", output);
     }
 
     [Fact]

@@ -23,5 +23,6 @@ internal static class RunState
         RankMgr.Forget();
         EternalNode.Forget();
         AI.AIPlayer.ResetSettings();
+        UI.TopMenuMultiple.ComputerOnBothSeats = false;
     }
 }

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using Billiards.Engine.Core;
 using Billiards.Engine.Hosting;
+using Billiards.Engine.Storage;
 using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Match;
+using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 using Billiards.Game.Scenes;
 using Billiards.Game.UI;
@@ -13,11 +15,12 @@ namespace Billiards.Game.AI.Simulation;
 
 /// <summary>
 /// Whole 8-ball matches of the computer against itself, headless and as fast as the machine runs
-/// them: the real match scene, the real rules, both seats played by the computer opponent. Game
-/// n is played from seed + n, so any one of them can be replayed alone. This is how the game is
-/// soaked and the opponent measured.
+/// them: the real match scene, the real rules, both seats played by the computer opponent. Each
+/// game runs in a fresh run of the game from its own seed (seed + n for game n), so any one of
+/// them replays alone exactly as it went in a batch. This is how the game is soaked and the
+/// opponent measured.
 /// </summary>
-public sealed class EightBallSimulation(Runtime runtime)
+public sealed class EightBallSimulation(DataFolders folders)
 {
     /// <summary>
     /// Frames of a simulated match. The physics keeps its own fine step whatever the frame; a
@@ -31,16 +34,15 @@ public sealed class EightBallSimulation(Runtime runtime)
     /// <summary>More shots than any game needs: a game still going after them is stuck.</summary>
     public const int ShotLimit = 400;
 
-    readonly HeadlessHost host = new(runtime, FrameSeconds);
+    /// <summary>A scene with nothing in it, loaded at the end of a game so the match's objects are taken down properly.</summary>
+    const int EmptySceneIndex = -1;
 
     /// <summary>Plays one game; the strengths are the opponents of the left and right seats (none: the default strength).</summary>
     public SimulatedGame Play(int number, ulong seed, BattleInfo? left, BattleInfo? right)
     {
         var game = new SimulatedGame(number, seed);
-        runtime.Random.Reseed(seed);
-        GameManager.GType = GameType.AI;
-        TopMenuMultiple.ComputerOnBothSeats = true;
-        var start = Time.TimeSinceStart;
+        var runtime = StartRun(seed);
+        var host = new HeadlessHost(runtime, FrameSeconds);
         using (var recorder = new GameRecorder(game, [left, right]))
         {
             try
@@ -54,6 +56,8 @@ public sealed class EightBallSimulation(Runtime runtime)
                     else if (game.Shots[0] + game.Shots[1] > ShotLimit)
                         game.Failure = $"no winner after {ShotLimit} shots";
                 }
+                game.Seconds = Time.TimeSinceStart;
+                runtime.Scenes.LoadScene(EmptySceneIndex);
             }
             catch (Exception e)
             {
@@ -61,16 +65,28 @@ public sealed class EightBallSimulation(Runtime runtime)
                 GameLog.Exception(e);
             }
         }
-        game.Seconds = Time.TimeSinceStart - start;
+        runtime.Shutdown();
+        RunState.Reset();
         return game;
+    }
+
+    /// <summary>A run of the game as it starts: its records and tables loaded, the match mode set for two computer seats.</summary>
+    Runtime StartRun(ulong seed)
+    {
+        RunState.Reset();
+        // An error in any frame fails the game instead of being logged and played on.
+        var runtime = new Runtime(folders, seed) { RethrowErrors = true };
+        GameScenes.RegisterAll(runtime);
+        runtime.Scenes.Register(EmptySceneIndex, "Empty", static _ => { });
+        new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
+        GameManager.GType = GameType.AI;
+        TopMenuMultiple.ComputerOnBothSeats = true;
+        return runtime;
     }
 
     /// <summary>Plays <paramref name="games"/> games, printing a line for each and a summary; true when every one ended properly.</summary>
     public bool Run(int games, ulong seed, BattleInfo? left, BattleInfo? right, TextWriter output)
     {
-        var wasRethrowing = runtime.RethrowErrors;
-        // An error in any frame fails its game instead of being logged and played on.
-        runtime.RethrowErrors = true;
         var clock = Stopwatch.StartNew();
         var results = new List<SimulatedGame>(games);
         for (var n = 0; n < games; n++)
@@ -79,7 +95,6 @@ public sealed class EightBallSimulation(Runtime runtime)
             results.Add(game);
             output.WriteLine(game);
         }
-        runtime.RethrowErrors = wasRethrowing;
         output.WriteLine(Summary(results, clock.Elapsed, left, right));
         return results.All(static g => g.Ended);
     }

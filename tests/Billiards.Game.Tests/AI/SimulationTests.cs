@@ -1,0 +1,65 @@
+using Billiards.Game.AI;
+using Billiards.Game.AI.Simulation;
+using Billiards.Game.Common;
+using Billiards.Game.Config;
+using Billiards.Game.Rules;
+using Billiards.Game.Tests.Progress;
+
+namespace Billiards.Game.Tests.AI;
+
+/// <summary>Whole matches of the computer against itself, as --simulate plays them.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class SimulationTests : IDisposable
+{
+    readonly GameRun run = new();
+
+    public void Dispose()
+    {
+        GameManager.GType = GameType.None;
+        run.Dispose();
+    }
+
+    [Fact]
+    public void Games_end_with_a_winner_and_counts_that_add_up_and_a_seed_replays_its_game()
+    {
+        var simulation = new EightBallSimulation(run.Runtime.Folders);
+        var first = simulation.Play(1, 7, null, null);
+        var second = simulation.Play(2, 8, null, null);
+        var again = simulation.Play(3, 7, null, null);
+
+        foreach (var game in new[] { first, second })
+        {
+            Assert.True(game.Ended, game.ToString());
+            Assert.InRange(game.Potted[0] + game.Potted[1], 1, 15);
+            Assert.InRange(game.DirectPotsMade, 0, game.DirectPots);
+            Assert.True(game.Shots[0] > 0 && game.Shots[1] > 0, game.ToString());
+            Assert.True(game.Seconds > 10f, game.ToString());
+        }
+        // The same seed plays the same match, whatever was played before it.
+        Assert.Equal(first.ToString().Replace("game 1", "game 3"), again.ToString());
+    }
+
+    [Fact]
+    public void Each_seat_plays_with_its_own_opponents_strength_on_its_turns()
+    {
+        BattleInfoMgr.Load();
+        var weak = BattleInfoMgr.battleInfos[0];
+        var strong = BattleInfoMgr.battleInfos[^1];
+        Assert.NotEqual(weak.degree, strong.degree);
+        var seen = new List<(int Seat, float Degree)>();
+        Delegate0Args onFireBall = () => seen.Add((((PoolRulesStandard)GameManager.Rules!).m_CurPlayerIndex, AIPlayer.degreeOffset));
+        PoolRulesBase.onFireBall += onFireBall;
+        try
+        {
+            var game = new EightBallSimulation(run.Runtime.Folders).Play(1, 11, weak, strong);
+            Assert.True(game.Ended, game.ToString());
+        }
+        finally
+        {
+            PoolRulesBase.onFireBall -= onFireBall;
+        }
+        Assert.Contains(seen, s => s.Seat == 0);
+        Assert.Contains(seen, s => s.Seat == 1);
+        Assert.All(seen, s => Assert.Equal(s.Seat == 0 ? weak.degree : strong.degree, s.Degree));
+    }
+}
