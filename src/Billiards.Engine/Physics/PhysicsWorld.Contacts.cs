@@ -99,13 +99,19 @@ public sealed partial class PhysicsWorld
     /// cushion's nose: the push runs from the nose through the centre, and the bed is taken to hold
     /// the ball down meanwhile, so the push neither lifts nor sinks it. Casts still see the plain face.
     /// </summary>
+    /// <summary>How far below the nose, in radii, a ball's centre may be for the nose to push it.</summary>
+    const double MaxNoseRise = 0.6;
+
     static bool NoseContact(Collider shape, Double3 center, double radius, Double3 faceNormal, out Double3 point, out Double3 normal)
     {
         point = normal = default;
         if (shape.Shape != ColliderShape.Box || shape.ContactHeight is not float height || Math.Abs(faceNormal.Y) > 1e-9)
             return false;
         double rise = (height - center.Y) / radius;
-        if (!(rise > 0 && rise < 1))
+        // Only a ball about the height of the cloth is held down by it. One sinking into a pocket,
+        // far below the nose, meets the cushion as a plain block: pushed from a nose almost straight
+        // above it but let move only sideways, it would take ever larger impulses against the hole's rim.
+        if (!(rise > 0 && rise < MaxNoseRise))
             return false;
         normal = faceNormal * Math.Sqrt(1 - rise * rise) - Double3.UnitY * rise;
         point = center - normal * radius;

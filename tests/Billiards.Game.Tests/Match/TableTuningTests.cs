@@ -115,4 +115,24 @@ public sealed class TableTuningTests : IDisposable
         Assert.Equal([ball], GameManager.Rules!.PottedBallListThisRound);
         Assert.True(Pools.StorageRack!.m_BallQueue.Contains(body) || body.GetComponent<RackBallCollision>() is not null, "the ball never reached the storage rack");
     }
+
+    [Theory]
+    [InlineData(-2f, -1f, 0f)]
+    [InlineData(-1f, -2f, 1f)]
+    [InlineData(0f, -3f, 2f)]
+    [InlineData(-3f, 0f, -1f)]
+    [InlineData(1f, -1f, 3f)]
+    public void A_ball_sinking_past_a_jaw_into_a_corner_pocket_stays_finite_and_drops(float vx, float vy, float vz)
+    {
+        // Below the cloth, touching the jaw and the rim of the hole: where the nose's push once fed on itself.
+        var body = table.Ball(1);
+        body.MoveTo(new Vector3(-12.7111f, 0.0408f, 2.74185f), Quaternion.Identity);
+        body.Velocity = new Vector3(vx, vy, vz);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            table.Host.Step();
+            Assert.True(float.IsFinite(body.Velocity.X) && body.Velocity.Length() < 30f, $"frame {frame}: speed {body.Velocity} at {body.Position}");
+        }
+        Assert.Equal(PoolBall.State.POTTED, body.GetComponent<PoolBall>()!.BallState);
+    }
 }
