@@ -129,15 +129,22 @@ public sealed partial class AIPlayer
         int DrawAllButLast(int count) => Math.Max(0, Random.Range(0, count - 1));
 
         /// <summary>A point of the cue ball's placement box (the breaking area on the break), on the bed's plane.</summary>
+        const int MaxPlacementDraws = 20;
+
         Vector3 RandomPlacement()
         {
             if (Pools.CueBall?.m_constraint is not { } box)
                 return CueBallPosition;
             var min = box.min;
             var max = box.max;
-            var x = Random.Range(min.X, max.X);
-            var z = Random.Range(min.Z, max.Z);
-            return new Vector3(x, 0f, z);
+            // The box's corners reach over the corner pockets' holes, where the ball would drop in: drawn again.
+            for (var attempt = 1; ; attempt++)
+            {
+                var x = Random.Range(min.X, max.X);
+                var z = Random.Range(min.Z, max.Z);
+                if (!TableGeometry.IsOverHole(x, z) || attempt == MaxPlacementDraws)
+                    return new Vector3(x, 0f, z);
+            }
         }
 
         /// <summary>

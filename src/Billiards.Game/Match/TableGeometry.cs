@@ -82,6 +82,22 @@ public static class TableGeometry
 
     public static float HoleRadius(PocketIndexes pocket) => IsCorner(pocket) ? CornerHoleRadius : SideHoleRadius;
 
+    /// <summary>Half the side of the square opening cut in the bed under a pocket; it holds the same area as the round hole.</summary>
+    public static float HoleHalf(PocketIndexes pocket) => HoleRadius(pocket) * 0.886f;
+
+    /// <summary>Whether a ball centred over (x, z) has no bed under it: it would drop into a pocket.</summary>
+    public static bool IsOverHole(float x, float z)
+    {
+        foreach (var pocket in Pockets)
+        {
+            var c = PocketCentre(pocket);
+            var half = HoleHalf(pocket);
+            if (MathF.Abs(x - c.X) < half && MathF.Abs(z - c.Y) < half)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The six pockets in ascending bit order.</summary>
     public static readonly PocketIndexes[] Pockets =
     [

@@ -132,8 +132,10 @@ public sealed partial class OperateArea
         {
             if (cueBall is null || Pools.SceneCamera is not { } camera)
                 return;
-            var screen = camera.WorldToScreenPoint(cueBall.GetPosition());
-            droppable = !RayCast(new Vector2(screen.X, screen.Y));
+            var at = cueBall.GetPosition();
+            var screen = camera.WorldToScreenPoint(at);
+            // Nor over a pocket's hole, where the corners of the box reach: dropped there it falls in.
+            droppable = !RayCast(new Vector2(screen.X, screen.Y)) && !TableGeometry.IsOverHole(at.X, at.Z);
             BaseUIController.hand?.ChangeState(droppable ? 0 : 1);
         }
 

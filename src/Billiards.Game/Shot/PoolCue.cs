@@ -136,7 +136,8 @@ public sealed class PoolCue : Component
 
     public void Fire()
     {
-        if (Pools.CueBall is not { } cueBall || m_FirePoint is null)
+        // A cue ball that dropped into a pocket before the shot is not struck where it lies on the rack.
+        if (Pools.CueBall is not { } cueBall || cueBall.IsBallDisable() || m_FirePoint is null)
             return;
         cueBall.setTarget(m_targetBall, m_targetPos);
         var power = m_powerScalar;

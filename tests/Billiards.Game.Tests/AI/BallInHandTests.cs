@@ -39,6 +39,7 @@ public sealed class BallInHandTests : IDisposable
             Assert.InRange(spot.X, min.X, max.X);
             Assert.InRange(spot.Z, min.Z, max.Z);
             Assert.Equal(0f, spot.Y);
+            Assert.False(G.IsOverHole(spot.X, spot.Z), $"the break spot {spot} is over a pocket");
             spots.Add(spot);
         }
         Assert.True(spots.Count > 45, "the break spots are not drawn at random");

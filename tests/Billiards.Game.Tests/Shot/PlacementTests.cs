@@ -53,6 +53,26 @@ public sealed class PlacementTests
         Assert.True(box.realFirstRoundMax.X < box.realMax.X - 1f);
     }
 
+    [Theory]
+    [InlineData(-30f, 30f)]
+    [InlineData(-30f, -30f)]
+    public void A_drop_in_a_corner_of_the_box_over_a_pockets_hole_is_refused(float dx, float dz)
+    {
+        using var hud = new ShotHud();
+        var hand = BallInHand(hud, 1);
+        DragBy(hud, hand, new Vector3(dx, 0, dz));
+        var at = hud.CueBall.GetPosition();
+        Assert.True(TableGeometry.IsOverHole(at.X, at.Z), $"the box's corner {at} is clear of the hole");
+        Assert.False(hand.droppable);
+        hand.Click(new Vector2(600, 300));
+        hud.Table.Host.Step(20);
+        Assert.Equal(GlobalState.DRAG_WHITEBALL, hud.Rules.State);
+        Assert.NotEqual(PoolBall.State.POTTED, hud.CueBall.BallState);
+
+        DragBy(hud, hand, new Vector3(0.5f, 0, -dz / 60f));
+        Assert.True(hand.droppable);
+    }
+
     [Fact]
     public void A_drop_onto_a_ball_is_refused_until_a_drag_moves_it_free()
     {

@@ -35,6 +35,18 @@ public sealed class StrikeTests : IDisposable
     }
 
     [Fact]
+    public void A_cue_ball_that_dropped_into_a_pocket_before_the_shot_is_not_struck()
+    {
+        ClearShot(turn: 2);
+        var before = GameManager.Rules!.State;
+        ShotTable.CueBall.Potted(PocketIndexes.TopLeft);
+        table.Cue.Fire();
+        Assert.Equal(0f, Speed);
+        Assert.Equal(PoolBall.State.POTTED, ShotTable.CueBall.m_state);
+        Assert.Equal(before, GameManager.Rules.State);
+    }
+
+    [Fact]
     public void A_full_level_shot_is_62_units_of_impulse_and_a_strength_item_adds_its_value_for_one_shot()
     {
         ClearShot(turn: 2);

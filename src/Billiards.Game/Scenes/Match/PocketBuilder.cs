@@ -103,7 +103,7 @@ public static class PocketBuilder
         var obj = new GameObject("Recycler");
         obj.Transform.SetParent(root.Transform, keepWorld: false);
         obj.Transform.LocalPosition = new Vector3(0, -TableColliders.CatchDepth, 0);
-        var half = TableColliders.HoleHalf(pocket);
+        var half = G.HoleHalf(pocket);
         var box = obj.AddComponent<BoxCollider>();
         box.Size = new Vector3(2 * half + 0.3f, 0.3f, 2 * half + 0.3f);
         box.IsTrigger = true;

@@ -18,9 +18,6 @@ public static class TableColliders
     /// <summary>Cushion blocks stand well above a ball, so a ball hopping off a hard hit meets the face, not the top.</summary>
     public const float CushionTop = 0.6f;
 
-    /// <summary>Half the side of the square cut from the bed under a pocket; it holds the same area as the round hole.</summary>
-    public static float HoleHalf(PocketIndexes pocket) => G.HoleRadius(pocket) * 0.886f;
-
     /// <summary>How deep the catch volume lies under the bed.</summary>
     public const float CatchDepth = 0.9f;
 
@@ -28,7 +25,7 @@ public static class TableColliders
     {
         var reach = G.CushionWidth + G.RailWidth;
         var whole = new Rect2(G.NoseMinX - reach, G.NoseMinZ - reach, G.NoseMaxX + reach, G.NoseMaxZ + reach);
-        var holes = G.Pockets.Select(p => Rect2.Around(G.PocketCentre(p), HoleHalf(p)));
+        var holes = G.Pockets.Select(p => Rect2.Around(G.PocketCentre(p), G.HoleHalf(p)));
         var i = 0;
         foreach (var piece in whole.MinusAll(holes))
             Box(parent, $"Bed_{i++}", new Vector3(piece.Centre.X, -BedThickness / 2f, piece.Centre.Y), new Vector3(piece.Size.X, BedThickness, piece.Size.Y), Quaternion.Identity, TableMaterials.Cloth, layer: 0);
@@ -80,7 +77,7 @@ public static class TableColliders
     public static void BuildLiner(Transform parent, PocketIndexes pocket)
     {
         var c = G.PocketCentre(pocket);
-        var half = HoleHalf(pocket);
+        var half = G.HoleHalf(pocket);
         var floorY = -CatchDepth - 0.3f;
         Box(parent, "LinerFloor", new Vector3(c.X, floorY, c.Y), new Vector3(2 * half + 0.4f, 0.2f, 2 * half + 0.4f), Quaternion.Identity, TableMaterials.Liner, 0);
         // The bed's own edges wall the hole down to its underside; the liner's walls take over below,
