@@ -262,7 +262,7 @@ internal static class Icons
     }
 
     /// <summary>Fills a shape over a dark outline and disposes the fill.</summary>
-    static void Outlined(SKCanvas c, SKPath path, SKPaint fill)
+    internal static void Outlined(SKCanvas c, SKPath path, SKPaint fill)
     {
         using (var shadow = Brush.SoftShadow(2.5f))
         {

@@ -8,6 +8,7 @@ var font = Path.Combine(root, "content", "Fonts", "NotoSansSC-Bold.otf");
 var sheet = new SpriteSheet(output);
 Frames.Draw(sheet);
 Icons.Draw(sheet);
+ItemIcons.Draw(sheet);
 BallIcons.Draw(sheet, font);
 Mascot.Draw(sheet);
 ShotWidgets.Draw(sheet);

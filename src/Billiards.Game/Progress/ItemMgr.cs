@@ -52,6 +52,17 @@ public sealed class ItemMgr
 
     public Item? GetItem(int infoId) => _items.Find(i => i.info.id == infoId);
 
+    /// <summary>The first held item of a kind (the match's toolbar has one button a kind); none when none is held.</summary>
+    public Item? GetItemOfType(ItemType type)
+    {
+        foreach (var item in _items)
+        {
+            if (item.info.type == (int)type)
+                return item;
+        }
+        return null;
+    }
+
     /// <summary>Uses one unit; the last unit removes the item. Returns the count left (0 when none was held).</summary>
     public int UseItem(int infoId)
     {

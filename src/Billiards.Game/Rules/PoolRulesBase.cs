@@ -130,6 +130,7 @@ public abstract class PoolRulesBase : Component
         ConstantData.angularDrag = GameConfig.ANGULAR_VELOCITY_DRAG;
         m_Turn++;
         State = GlobalState.IDLE;
+        BaseUIController.Instance?.itemToolbar?.EnableAllItem();
         if (m_WhiteBallPotted)
             Pools.CueBall?.Reset();
         // Counted when a shot's cue ball touched nothing (not, as the count's name says, when it touched something).

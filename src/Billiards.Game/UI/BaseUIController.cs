@@ -36,6 +36,7 @@ public sealed class BaseUIController : Component
     public SettlementUIManager? m_Settlement;
     public Button? m_MenuToggle;
     public PauseMenu? pauseMenu;
+    public UIToolBar? itemToolBar;
 
     /// <summary>The pause backdrop, with the triggers "Show" and "Hide".</summary>
     public Animator? m_GlobalBlackMask;
@@ -51,6 +52,8 @@ public sealed class BaseUIController : Component
     public static BaseUIController? Instance => m_Instance;
 
     public TextArea? text => m_Text;
+
+    public UIToolBar? itemToolbar => itemToolBar;
 
     public GameObject? TopMenuRoot { get => m_TopMenuRoot; set => m_TopMenuRoot = value; }
 

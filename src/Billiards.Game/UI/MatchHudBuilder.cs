@@ -38,6 +38,7 @@ public static class MatchHudBuilder
         controller.m_Siding = BuildSpinWidget(canvas);
         controller.m_Hand = BuildHand(canvas);
         controller.m_Text = BuildTextArea(canvas);
+        controller.itemToolBar = ItemToolBarBuilder.Build(canvas);
         controller.m_GlobalMask = BuildMask(canvas);
         BuildHelp(canvas);
         root.AddComponent<DesktopShotControls>();

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Billiards.Engine.Core;
+using Billiards.Engine.UI;
+using Billiards.Game.Common;
+using Billiards.Game.Progress;
+
+namespace Billiards.Game.UI;
+
+/// <summary>
+/// One item's button on the match toolbar: its picture is the button, with the count the player
+/// holds beside it. Pressed, it uses one for the coming shot and stays off until the next turn.
+/// </summary>
+public sealed class UIToolBarItem : Component
+{
+    public Image? imgIcon;
+    public Label? txtNumber;
+    public ItemType itemId;
+
+    Button? button;
+
+    /// <summary>Whether the button takes a press.</summary>
+    public bool enableBtn
+    {
+        get => button?.Interactable ?? false;
+        set
+        {
+            if (button is not null)
+                button.Interactable = value;
+        }
+    }
+
+    /// <summary>How many of this kind the player holds.</summary>
+    public int Count => ItemMgr.instance.GetItemOfType(itemId)?.count ?? 0;
+
+    protected override void OnCreate()
+    {
+        button = imgIcon?.GameObject.GetComponent<Button>();
+        if (button is not null)
+            button.Clicked += UseItem;
+    }
+
+    protected override void OnStart()
+    {
+        ShowCount();
+        enableBtn = Count > 0;
+    }
+
+    /// <summary>Uses one of the item: its effect holds for the coming shot, and the button is off until the next turn.</summary>
+    public void UseItem()
+    {
+        if (!enableBtn || ItemMgr.instance.GetItemOfType(itemId) is not { } held)
+            return;
+        ItemMgr.instance.UseItem(held.info.id);
+        ShowCount();
+        enableBtn = false;
+    }
+
+    public void ShowCount()
+    {
+        if (txtNumber is not null)
+            txtNumber.Text = "×" + Count.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,45 @@
+using Billiards.Game.Common;
+using Billiards.Game.Progress;
+using Billiards.Game.Tests.Progress;
+using Billiards.Game.Tests.Rules;
+using Billiards.Game.UI;
+
+namespace Billiards.Game.Tests.UI;
+
+/// <summary>The match's item toolbar on the real table: what it offers at each turn, and what a press does.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class ItemToolBarTests
+{
+    static UIToolBarItem Item(ItemType kind) => BaseUIController.Instance!.itemToolbar!.items.Single(i => i.itemId == kind);
+
+    static (bool Enabled, string Count) Shown(ItemType kind) => (Item(kind).enableBtn, Item(kind).txtNumber!.Text);
+
+    [Fact]
+    public void Each_turn_offers_the_items_held_and_a_used_one_waits_for_the_next_turn()
+    {
+        using var match = new PlayedMatch(5);
+        Assert.Equal((false, "×0"), Shown(ItemType.Strength));
+        ItemMgr.instance.AddItem(11, 2);
+        ItemMgr.instance.AddItem(13, 1);
+        match.Shoot(0f, 1f);
+
+        Assert.Equal((true, "×2"), Shown(ItemType.Strength));
+        Assert.Equal((false, "×0"), Shown(ItemType.Rotate));
+        Assert.Equal((true, "×1"), Shown(ItemType.GuideLines));
+
+        Item(ItemType.Strength).imgIcon!.GameObject.GetComponent<Billiards.Engine.UI.Button>()!.Press();
+        Assert.Equal((false, "×1"), Shown(ItemType.Strength));
+        Assert.Equal(GameConfig.MAX_IMPULSE + 15f, ConstantData.MaxImpulse);
+        // A second press in the same turn uses nothing.
+        Item(ItemType.Strength).UseItem();
+        Assert.Equal(1, ItemMgr.instance.GetItemOfType(ItemType.Strength)!.count);
+
+        Item(ItemType.GuideLines).UseItem();
+        Assert.Equal((false, "×0"), Shown(ItemType.GuideLines));
+        Assert.Equal(280, ConstantData.GuidelineLength);
+
+        match.Shoot(PlayedMatch.ClearHeading(), 0.12f);
+        Assert.Equal((true, "×1"), Shown(ItemType.Strength));
+        Assert.Equal((false, "×0"), Shown(ItemType.GuideLines));
+    }
+}
