@@ -93,7 +93,7 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
     {
         var report = new StringBuilder();
         report.Append(CultureInfo.InvariantCulture, $"turn {m_Turn}: {CurrentPlayer?.Name}{(State == GlobalState.DRAG_WHITEBALL ? " in hand" : "")}; balls");
-        foreach (var ball in Pools.BallsArray)
+        foreach (var ball in Pools.Instance is null ? [] : Pools.BallsArray)
         {
             if (ball is null || ball.IsBallDisable())
                 continue;

@@ -38,6 +38,11 @@ public sealed class CountdownOutline : Component, ICountdownRing
     public PoolRulesStandard? m_Rule;
     public ImageTwinkle? m_Twinkle;
 
+    /// <summary>The whole seconds left, shown over the portrait in the last quarter; may be absent.</summary>
+    public Label? m_Seconds;
+
+    static readonly string[] SecondTexts = Enumerable.Range(0, 61).Select(static n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
     bool clockTicking;
     Delegate1Args<int>? onNewTurn;
     Delegate0Args? onFireBall;
@@ -114,6 +119,20 @@ public sealed class CountdownOutline : Component, ICountdownRing
             StartClock();
         else
             StopClock();
+        ShowSeconds(fill);
+    }
+
+    /// <summary>The seconds left in whole numbers while the ring warns; the texts are made once, so the frame allocates nothing.</summary>
+    void ShowSeconds(float fill)
+    {
+        if (m_Seconds is null)
+            return;
+        var warning = Showing && Warning;
+        m_Seconds.GameObject.SetActive(warning);
+        if (!warning)
+            return;
+        var full = m_Rule?.m_TimePerRound ?? ConstantData.TimePerRoundLow;
+        m_Seconds.Text = SecondTexts[Math.Clamp((int)MathF.Ceiling(fill * full), 0, SecondTexts.Length - 1)];
     }
 
     public float GetValue() => m_Image?.FillAmount ?? 0f;
@@ -138,6 +157,7 @@ public sealed class CountdownOutline : Component, ICountdownRing
             if (m_Twinkle is not null)
                 m_Twinkle.Enabled = false;
             StopClock();
+            HideSeconds();
         }
     }
 
@@ -155,6 +175,7 @@ public sealed class CountdownOutline : Component, ICountdownRing
         // The blink may have stopped half way; the ring goes back to its own colour.
         Paint(m_NormalColor);
         StopClock();
+        HideSeconds();
     }
 
     void OnMaskRiseup()
@@ -162,7 +183,10 @@ public sealed class CountdownOutline : Component, ICountdownRing
         if (m_Image is not null)
             m_Image.Enabled = false;
         StopClock();
+        HideSeconds();
     }
+
+    void HideSeconds() => m_Seconds?.GameObject.SetActive(false);
 
     void OnApplicationPause(bool paused) => StopClock();
 

@@ -86,7 +86,14 @@ public static class TopMenuBuilder
         pointer.RaycastTarget = false;
         var start = UiKit.Picture(ring.Transform, "Pointer2", null, new Vector2(0, radius), new Vector2(4, 12));
         start.RaycastTarget = false;
+        var seconds = UiKit.Text(panel, "Seconds", "", at, new Vector2(RingSize, RingSize), 40, bold: true);
+        seconds.Color = UiKit.Cream;
+        seconds.OutlineColor = new Color(0.55f, 0.08f, 0.06f);
+        seconds.OutlineWidth = 3f;
+        seconds.RaycastTarget = false;
+        seconds.GameObject.SetActive(false);
         var outline = ring.GameObject.AddComponent<CountdownOutline>();
+        outline.m_Seconds = seconds;
         outline.m_Image = ring;
         outline.m_PointerImage1 = pointer;
         outline.m_PointerImage2 = start;

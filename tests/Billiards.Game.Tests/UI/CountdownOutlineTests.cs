@@ -54,6 +54,24 @@ public sealed class CountdownOutlineTests : IDisposable
     }
 
     [Fact]
+    public void In_the_last_quarter_the_whole_seconds_left_show_over_the_portrait_until_the_shot()
+    {
+        Ring.ShowTurn(mine: true);
+        var seconds = Ring.m_Seconds!;
+        Ring.SetValue(0.5f);
+        Assert.False(seconds.GameObject.ActiveSelf);
+
+        Ring.SetValue(0.24f);
+        Assert.True(seconds.GameObject.ActiveSelf);
+        Assert.Equal("8", seconds.Text);
+        Ring.SetValue(0.01f);
+        Assert.Equal("1", seconds.Text);
+
+        hud.Rules.OnBallFired();
+        Assert.False(seconds.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_ring_goes_out_when_time_is_up()
     {
         Ring.ShowTurn(mine: true);
