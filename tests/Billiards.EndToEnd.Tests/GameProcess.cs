@@ -7,6 +7,8 @@ internal static class GameProcess
 {
     static readonly Lazy<string?> XvfbRun = new(() => FindOnPath("xvfb-run"));
 
+    static readonly TimeSpan HangLimit = TimeSpan.FromMinutes(10);
+
     public static string GameDll => Path.Combine(AppContext.BaseDirectory, "Billiards.dll");
 
     /// <summary>Why window tests cannot run here, or null when they can.</summary>
@@ -34,10 +36,12 @@ internal static class GameProcess
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        // Only a hung game is stopped: a whole scripted match in a software-drawn window takes over a
+        // minute on its own and several on a busy machine.
+        if (!process.WaitForExit(HangLimit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within two minutes");
+            throw new TimeoutException($"the game did not exit within {HangLimit.TotalMinutes} minutes");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
