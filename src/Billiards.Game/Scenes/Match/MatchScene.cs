@@ -164,10 +164,16 @@ public sealed class DebugStrike : Component
     IEnumerator<object?> Strike()
     {
         yield return Wait.Seconds(0.3f);
-        var cue = Pools.CueBall?.m_Rigidbody;
-        if (cue is null)
+        // A break begins with the cue ball in hand: it is put down where it lies, as a click would.
+        if (GameManager.Rules is { State: GlobalState.DRAG_WHITEBALL } rules)
+        {
+            rules.State = GlobalState.IDLE;
+            yield return null;
+        }
+        if (Pools.CueBall is not { } cueBall)
             yield break;
         var (s, c) = MathF.SinCos(Shot.Heading * MathUtil.DegToRad);
-        cue.AddForce(new Vector3(c, 0, s) * (Shot.Power * GameConfig.MAX_IMPULSE), ForceMode.Impulse);
+        // Struck through its centre as the cue strikes it, so the rules follow the shot.
+        cueBall.fireBall(Shot.Power, new Vector3(c, 0, s), cueBall.GetPosition());
     }
 }
