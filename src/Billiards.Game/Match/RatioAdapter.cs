@@ -6,7 +6,8 @@ namespace Billiards.Game.Match;
 
 /// <summary>
 /// Frames the table for the screen's shape at creation: the camera's place and zoom, and whether
-/// the rack of potted balls stands on the right of the table or above it.
+/// the rack of potted balls stands on the right of the table or below it. On the narrow screens the
+/// players' bar fills the band above the table, so the rack lies level in the band under it.
 /// </summary>
 public sealed class RatioAdapter : Component
 {
@@ -15,11 +16,14 @@ public sealed class RatioAdapter : Component
     public Camera? m_Camera;
     public Transform? m_BallStorageRack;
 
-    /// <summary>Local position (x, y, z) and the turn about the vertical axis in degrees (w).</summary>
+    /// <summary>Local position (x, y, z) and the turn about the vertical axis in degrees (w): slanting down the margin right of the table.</summary>
     public Vector4 m_BallStorageRackPositionRight = new(5.725f, -3.271f, -0.354f, 185.7989f);
-    public Vector4 m_BallStorageRackPositionTop = new(-2.202f, -3.27f, 3.202f, 95.53929f);
+    /// <summary>The narrower right-hand margins of ratios 1.55 to 1.7 hold the rack only standing straight.</summary>
+    public Vector4 m_BallStorageRackPositionRightUpright = new(5.505f, -3.27f, -0.454f, 180f);
+    /// <summary>Level in the band under the table, centred on it, its balls gathering at the right-hand end.</summary>
+    public Vector4 m_BallStorageRackPositionBelow = new(-0.645f, -3.27f, -3.929f, 90f);
 
-    static readonly (float MaxRatio, Vector3 Camera, float Size, bool Top)[] Placements =
+    static readonly (float MaxRatio, Vector3 Camera, float Size, bool Below)[] Placements =
     [
         (1.45f, new(3.57f, 8.33f, 3.32f), 4.5f, true),
         (1.55f, new(3.23f, 8.33f, 3.49f), 4.15f, true),
@@ -35,26 +39,29 @@ public sealed class RatioAdapter : Component
         Apply(ratio);
     }
 
-    /// <summary>The placement for a screen ratio: camera local position, orthographic size, rack above the table.</summary>
-    public static (Vector3 Camera, float Size, bool Top) PlacementFor(float r)
+    /// <summary>The placement for a screen ratio: camera local position, orthographic size, rack below the table.</summary>
+    public static (Vector3 Camera, float Size, bool Below) PlacementFor(float r)
     {
         foreach (var p in Placements)
         {
             if (r <= p.MaxRatio)
-                return (p.Camera, p.Size, p.Top);
+                return (p.Camera, p.Size, p.Below);
         }
-        return (Placements[^1].Camera, Placements[^1].Size, Placements[^1].Top);
+        return (Placements[^1].Camera, Placements[^1].Size, Placements[^1].Below);
     }
 
     void Apply(float r)
     {
-        var (position, size, top) = PlacementFor(r);
+        var (position, size, below) = PlacementFor(r);
         Transform.LocalPosition = position;
         if (m_Camera is not null)
             m_Camera.OrthographicSize = size;
         if (m_BallStorageRack is null)
             return;
-        var place = top ? m_BallStorageRackPositionTop : m_BallStorageRackPositionRight;
+        // Only the widest framing, the 16:9 one, leaves the margin room for the rack's slant.
+        var place = below ? m_BallStorageRackPositionBelow
+            : r > Placements[^2].MaxRatio ? m_BallStorageRackPositionRight
+            : m_BallStorageRackPositionRightUpright;
         m_BallStorageRack.LocalPosition = new Vector3(place.X, place.Y, place.Z);
         var euler = m_BallStorageRack.LocalEulerAngles;
         m_BallStorageRack.LocalEulerAngles = new Vector3(euler.X, place.W, euler.Z);

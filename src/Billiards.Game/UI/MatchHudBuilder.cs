@@ -107,6 +107,7 @@ public static class MatchHudBuilder
         siding.m_MasseIcon = icon.Rect;
         siding.m_BallArea = ball.GameObject.AddComponent<DragArea>();
         siding.m_CueArea = handle.GameObject.AddComponent<DragArea>();
+        widget.GameObject.AddComponent<SpinWidgetFit>().m_Canvas = canvas.GameObject.GetComponent<Canvas>();
         widget.GameObject.SetActive(true);
         return siding;
     }

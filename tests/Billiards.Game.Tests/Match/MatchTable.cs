@@ -15,8 +15,10 @@ public sealed class MatchTable : IDisposable
     readonly Rigidbody[] balls;
 
     /// <param name="dropCueBall">The free table's break starts with the cue ball in hand; most tests want it dropped where it stands.</param>
-    public MatchTable(bool dropCueBall = true)
+    /// <param name="screen">The window's size, which decides the framing and where the rack stands.</param>
+    public MatchTable(bool dropCueBall = true, (int Width, int Height)? screen = null)
     {
+        (run.Runtime.ScreenWidth, run.Runtime.ScreenHeight) = screen ?? (1280, 720);
         // The start-up object loads the records the table and rules write to, and survives the scene load.
         run.StartGame();
         run.Runtime.Scenes.Register(2, "Match", MatchScene.Build);

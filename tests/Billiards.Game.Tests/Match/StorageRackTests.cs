@@ -125,10 +125,15 @@ public sealed class StorageRackTests
         Assert.Equal(HomeSpot.X, balls[0].position.X, 4);
     }
 
-    [Fact]
-    public void Balls_rolled_down_the_real_track_come_to_rest_in_a_row_and_stay_at_rest()
+    /// <summary>The framing stands the rack beside the table, upright in a narrow margin or below it, by the window's shape.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 800)]
+    [InlineData(1440, 960)]
+    [InlineData(1024, 768)]
+    public void Balls_rolled_down_the_real_track_come_to_rest_in_a_row_and_stay_at_rest(int width, int height)
     {
-        using var table = new MatchTable();
+        using var table = new MatchTable(screen: (width, height));
         var ids = new[] { 3, 11, 6, 14, 1, 9, 7 };
         foreach (var id in ids)
         {

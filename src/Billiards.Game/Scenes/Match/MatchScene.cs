@@ -1,6 +1,7 @@
 using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Engine.Physics;
+using Billiards.Engine.Rendering;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
@@ -56,6 +57,7 @@ public static class MatchScene
 
         // The cue exists before the table service starts, which registers it.
         var hud = BuildShotControls();
+        KeepInView(hud, profile.Transform.Find("Hole_" + PocketIndexes.BottomRight), rack.Channel);
 
         var table = new GameObject("Pools");
         table.SetActive(false);
@@ -102,6 +104,16 @@ public static class MatchScene
         // The shot mask lies over the slider too: while it is up (balls rolling, the computer's turn) no touch may strike.
         hud.Controller.m_GlobalMask?.Transform.SetAsLastSibling();
         return hud.Controller.Transform;
+    }
+
+    /// <summary>The spin widget, in the bottom-right corner, leaves the corner pocket and the potted balls in view.</summary>
+    static void KeepInView(Transform hud, Transform? pocket, SpriteRenderer rackChannel)
+    {
+        if (hud.GameObject.GetComponent<BaseUIController>()?.m_Siding?.GetComponent<SpinWidgetFit>() is not { } fit)
+            return;
+        if (pocket?.GameObject.GetComponent<SpriteRenderer>() is { } picture)
+            fit.m_KeepClear.Add(picture);
+        fit.m_KeepClear.Add(rackChannel);
     }
 
     /// <summary>The cue ball on the head spot, the fifteen in the triangle with the black in its middle; returned inactive, ready to wake.</summary>

@@ -8,7 +8,7 @@ namespace Billiards.Game.Scenes.Match;
 /// <summary>
 /// The rack that shows potted balls: a gently sloping gutter beside the table, its head where
 /// queued balls wait, its far end ("Destination") where they stop. The framing of the screen
-/// stands it on the right of the table or above it; its track runs along its local +z.
+/// stands it on the right of the table or below it; its track runs along its local +z.
 /// </summary>
 public static class RackBuilder
 {
@@ -24,7 +24,8 @@ public static class RackBuilder
     /// </summary>
     static readonly Vector3 RigPosition = new(G.CentreX + 0.645f, 0f, 0.354f);
 
-    public sealed record Parts(GameObject Root, Transform Head, Transform ForcePoint, GameObject Destination, GameObject Bottom);
+    /// <param name="Channel">The dark channel the potted balls lie in, which the HUD leaves in view.</param>
+    public sealed record Parts(GameObject Root, Transform Head, Transform ForcePoint, GameObject Destination, GameObject Bottom, SpriteRenderer Channel);
 
     public static Parts Build()
     {
@@ -47,12 +48,12 @@ public static class RackBuilder
         var head = Point(root, "InitPoint", new Vector3(0, drop / 2f + G.BallRadius + 0.02f, -half + G.BallRadius + 0.05f));
         var force = Point(root, "ForcePoint", new Vector3(0, drop / 2f + G.BallRadius, -half + 1f));
 
-        Groove(root, half);
-        return new Parts(root, head, force, destination.GameObject, bottom.GameObject);
+        var channel = Groove(root, half);
+        return new Parts(root, head, force, destination.GameObject, bottom.GameObject, channel);
     }
 
-    /// <summary>The gutter as a player sees it: a dark wooden channel with a lighter lip.</summary>
-    static void Groove(GameObject root, float half)
+    /// <summary>The gutter as a player sees it: a dark wooden channel with a lighter lip; returns the channel.</summary>
+    static SpriteRenderer Groove(GameObject root, float half)
     {
         var lip = new GameObject("TrackLip");
         lip.Transform.SetParent(root.Transform, keepWorld: false);
@@ -71,6 +72,7 @@ public static class RackBuilder
         channelSprite.Size = new Vector2(2 * HalfWidth, 2 * half + 0.1f);
         channelSprite.Color = Color.FromHex("#140D08");
         channelSprite.SortingOrder = 1;
+        return channelSprite;
     }
 
     static Billiards.Engine.Physics.BoxCollider Local(GameObject root, string name, Vector3 local, Vector3 size, Quaternion rotation)
