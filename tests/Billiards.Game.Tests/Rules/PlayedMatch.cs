@@ -140,7 +140,7 @@ public sealed class PlayedMatch : IDisposable
             {
                 var aim = pocket.GetBestPoint(at);
                 var run = Flat(aim - at);
-                var ghost = at - Vector3.Normalize(run) * 2f * Radius;
+                var ghost = SupportTools.GetHitPoint(ball, pocket);
                 var approach = Flat(ghost - cue);
                 var cut = MathTools.AngleBetween(approach, run);
                 if (cut >= 50f || approach.Length() < Radius || !Clear(ball, at, aim) || !Clear(ball, cue, ghost))
