@@ -25,6 +25,8 @@ public sealed partial class Pools : Component
     const int RackSlots = 15;
 
     readonly Collider[] overlapHits = new Collider[64];
+    PoolBall?[] ballsArray = [];
+    PoolBall[] customBallsArray = [];
     readonly Collider[] areaHits = new Collider[64];
 
     public Dictionary<int, PoolBall> m_Balls = new();
@@ -53,20 +55,38 @@ public sealed partial class Pools : Component
 
     public static Dictionary<int, PoolBall> CustomBalls => Table.m_CustomBalls;
 
-    /// <summary>The standard balls by id, 0 to the map's count − 1; an id missing from the scene leaves its element empty.</summary>
+    /// <summary>
+    /// The standard balls by id, 0 to the map's count − 1; an id missing from the scene leaves its
+    /// element empty. The table's own array, refilled on each read and made anew only when the
+    /// count of balls changes, so the rules' per-frame look allocates nothing: read, do not keep.
+    /// </summary>
     public static PoolBall?[] BallsArray
     {
         get
         {
-            var balls = Table.m_Balls;
-            var array = new PoolBall?[balls.Count];
-            for (var k = 0; k < array.Length; k++)
-                array[k] = balls.GetValueOrDefault(k);
-            return array;
+            var table = Table;
+            var balls = table.m_Balls;
+            if (table.ballsArray.Length != balls.Count)
+                table.ballsArray = new PoolBall?[balls.Count];
+            for (var k = 0; k < table.ballsArray.Length; k++)
+                table.ballsArray[k] = balls.GetValueOrDefault(k);
+            return table.ballsArray;
         }
     }
 
-    public static PoolBall[] CustomBallsArray => Table.m_CustomBalls.Values.ToArray();
+    /// <summary>The mission's balls, in the map's order; like <see cref="BallsArray"/>, the table's own array.</summary>
+    public static PoolBall[] CustomBallsArray
+    {
+        get
+        {
+            var table = Table;
+            var balls = table.m_CustomBalls;
+            if (table.customBallsArray.Length != balls.Count)
+                table.customBallsArray = new PoolBall[balls.Count];
+            balls.Values.CopyTo(table.customBallsArray, 0);
+            return table.customBallsArray;
+        }
+    }
 
     public static Camera? SceneCamera => Table.m_SceneCamera;
 
