@@ -24,6 +24,7 @@ namespace Billiards.Engine.UI;
 /// </summary>
 public sealed class ScriptPlayer
 {
+    public const int MaxFileBytes = 1 << 20;
     readonly List<ScriptStep> steps;
     int next;
     int frame = -1;
