@@ -18,11 +18,13 @@ public sealed class GameStateCollection
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(string? contentFolder = null)
+    /// <param name="prepare">fills the persistent folder before the runtime opens it (a player's files from an earlier run)</param>
+    public GameRun(string? contentFolder = null, Action<string>? prepare = null)
     {
         RunState.Reset();
         PersistentFolder = Path.Combine(Path.GetTempPath(), "billiards-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(PersistentFolder);
+        prepare?.Invoke(PersistentFolder);
         Runtime = new Runtime(new DataFolders(PersistentFolder, contentFolder ?? RepositoryContent)) { RethrowErrors = true };
         Host = new HeadlessHost(Runtime, 1f);
     }

@@ -68,7 +68,7 @@ public sealed class RecordFileTests : IDisposable
 
         run.StartGame();
 
-        Assert.Equal(content, File.ReadAllBytes(path + ".damaged"));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, name + ".damaged-*"))));
         Assert.Empty(ConstantData.missionRecords!.Records);
         Assert.Empty(ConstantData.achieveRecords!.achieveRecords);
         Assert.Equal(0, ConstantData.quickFireRecords!.ShotCount);
