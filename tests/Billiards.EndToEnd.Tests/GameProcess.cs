@@ -17,7 +17,26 @@ internal static class GameProcess
             ? null
             : "no display and no xvfb-run on this machine (install xvfb to run the window tests)";
 
-    public static (int ExitCode, string Output) Run(bool window, params string[] args)
+    public static (int ExitCode, string Output) Run(bool window, params string[] args) => Run(window, environment: null, args);
+
+    /// <param name="environment">variables to set for the game (a null value removes the variable)</param>
+    public static (int ExitCode, string Output) Run(bool window, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        using var process = Start(window, environment, args);
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        // Only a hung game is stopped: a whole scripted match in a software-drawn window takes over a
+        // minute on its own and several on a busy machine.
+        if (!process.WaitForExit(HangLimit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {HangLimit.TotalMinutes} minutes");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the game with its output redirected; the caller reads or drops the output and waits or kills.</summary>
+    public static Process Start(bool window, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
         if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
@@ -33,17 +52,14 @@ internal static class GameProcess
         }
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        // Only a hung game is stopped: a whole scripted match in a software-drawn window takes over a
-        // minute on its own and several on a busy machine.
-        if (!process.WaitForExit(HangLimit))
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {HangLimit.TotalMinutes} minutes");
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
         }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return Process.Start(start)!;
     }
 
     static string? FindOnPath(string name)
