@@ -7,8 +7,6 @@ namespace Billiards.Engine.Storage;
 /// <summary>Reading the file, and the last good copy when the file cannot be taken as it is.</summary>
 public sealed partial class PreferenceStore
 {
-    static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
-
     void Load()
     {
         var main = BoundedFile.Read(FilePath, MaxFileBytes);
@@ -42,13 +40,9 @@ public sealed partial class PreferenceStore
     {
         values.Clear();
         why = string.Empty;
-        var text = bytes.AsMemory();
-        // Editors add a byte-order mark in front of UTF-8 text; the text after it is what counts.
-        if (bytes.AsSpan().StartsWith(ByteOrderMark))
-            text = text[ByteOrderMark.Length..];
         try
         {
-            using var doc = JsonDocument.Parse(text);
+            using var doc = JsonDocument.Parse(ByteOrderMark.Skip(bytes));
             foreach (var entry in doc.RootElement.GetProperty("values").EnumerateObject())
             {
                 if (ReadValue(entry.Value) is { } value)

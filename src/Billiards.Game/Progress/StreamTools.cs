@@ -109,7 +109,7 @@ public static class StreamTools
     {
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(ByteOrderMark.Skip(bytes));
             var root = document.RootElement;
             var version = root.GetProperty(VersionName).GetInt32();
             if (version != FormatVersion)

@@ -76,6 +76,21 @@ public sealed class RecordFileTests : IDisposable
     }
 
     [Fact]
+    public void A_record_with_a_byte_order_mark_is_read_as_text()
+    {
+        run.StartGame();
+        ConstantData.missionRecords!.Record("2-5", 3, 1800);
+        ConstantData.missionRecords = ConstantData.missionRecords;
+        var path = run.PathOf("Records/MissionRecord");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+
+        RunState.Reset();
+        run.StartGame();
+
+        Assert.Equal(3, ConstantData.missionRecords!.GetStar("2-5"));
+    }
+
+    [Fact]
     public void Null_maps_in_a_record_read_as_empty_maps()
     {
         Directory.CreateDirectory(run.PathOf("Records"));
