@@ -12,7 +12,9 @@ public sealed class SavedProgressNotice : Component
 {
     protected override void OnUpdate()
     {
-        if (FloatTip.Show(LocalizedText.SavedProgressUnreadable) is not null)
+        // Only a live match screen of this run shows tips; until one opens, the notice waits.
+        if (BaseUIController.Instance is { IsAlive: true } hud && hud.Runtime == Runtime
+            && FloatTip.Show(LocalizedText.SavedProgressUnreadable) is not null)
             GameObject.Destroy(this);
     }
 }
