@@ -10,9 +10,14 @@ public static partial class DisplayCheck
 {
     public const string Advice = "run with --headless, or start the window under Xvfb (xvfb-run -a dotnet Billiards.dll ...)";
 
-    /// <summary>Null when a display can be opened; otherwise why not.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Null when a display can be opened; otherwise why not. The connection made to ask is handed
+    /// back in <paramref name="held"/>, to be closed once the window is open: an X server resets when
+    /// its last client leaves, and a window opened during that reset fails.
+    /// </summary>
+    public static string? Problem(out IDisposable? held)
     {
+        held = null;
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
@@ -24,13 +29,18 @@ public static partial class DisplayCheck
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
                 return $"no display could be opened: the X server at DISPLAY={x} does not answer";
-            _ = XCloseDisplay(display);
+            held = new Connection(display);
             return null;
         }
         catch (DllNotFoundException)
         {
             return "no display could be opened: the X library (libX11) is not installed";
         }
+    }
+
+    sealed class Connection(IntPtr display) : IDisposable
+    {
+        public void Dispose() => _ = XCloseDisplay(display);
     }
 
     [LibraryImport("libX11.so.6")]

@@ -42,7 +42,10 @@ internal static class GameProcess
         if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
         {
             start.FileName = XvfbRun.Value!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll })
+            // Each run looks for a free display from a number of its own: runs started together from the
+            // same number can pick the same display, and one then loses its server under it.
+            var from = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1280x720x24", "dotnet", GameDll })
                 start.ArgumentList.Add(a);
         }
         else
