@@ -566,4 +566,7 @@ public static class LocalizedText
 
     /// <summary>对手：{0}</summary>
     public const int ResultOpponentName = 1972;
+
+    /// <summary>存档进度无法读取，已从头开始</summary>
+    public const int SavedProgressUnreadable = 2101;
 }
