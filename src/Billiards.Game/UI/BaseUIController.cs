@@ -109,7 +109,8 @@ public sealed class BaseUIController : Component
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetButtonDown("Cancel"))
+        // Escape over the controls overlay only closes it.
+        if (Runtime.Input.GetButtonDown("Cancel") && GetComponent<ControlsHelp>()?.Close() != true)
             OnBackKey();
     }
 

@@ -42,6 +42,7 @@ public static class MatchScene
 
         TableBuilder.BuildLight();
         var profile = TableBuilder.BuildTable();
+        TableBuilder.BuildPlacementBox();
 
         var physical = new GameObject("TablePhysics");
         TableColliders.BuildBed(physical.Transform);
