@@ -8,7 +8,8 @@ namespace Billiards.Game.UI;
 
 /// <summary>
 /// Builds the 8-ball top bar: two seats hugging the top edge, each a portrait in its turn ring,
-/// the player's name and a row of slots for the group's balls; the right seat mirrors the left.
+/// the player's name and a row of slots for the group's balls; the right seat mirrors the left and
+/// leaves the top-right corner to the pause button.
 /// </summary>
 public static class TopMenuBuilder
 {
@@ -17,8 +18,14 @@ public static class TopMenuBuilder
     const float SeatWidth = 430f;
     const float SeatHeight = 96f;
 
+    /// <summary>The seats are drawn at this scale, so the bar fits the band the table's framing leaves above it.</summary>
+    public const float SeatScale = 0.72f;
+
     /// <summary>How far the bar reaches down from the top edge.</summary>
-    public const float BarHeight = SeatHeight + 16f;
+    public const float BarHeight = SeatHeight * SeatScale + 12f;
+
+    /// <summary>Canvas units kept at the right-hand end of the bar for the pause button.</summary>
+    public const float PauseRoom = 78f;
 
     /// <summary>The bar with the top menu of kind <typeparamref name="T"/>, named after it.</summary>
     public static T Build<T>(Transform canvas) where T : TopMenuStandard, new()
@@ -41,7 +48,10 @@ public static class TopMenuBuilder
     {
         var anchor = side > 0 ? new Vector2(0, 0.5f) : new Vector2(1, 0.5f);
         var panel = UiKit.Panel(bar, name, Vector2.Zero, new Vector2(SeatWidth, SeatHeight));
-        panel.Rect.Place(anchor, anchor, anchor, new Vector2(14 * side, -4), new Vector2(SeatWidth, SeatHeight));
+        // Scaled about its centre: the offset brings its outer edge back to the bar's end.
+        var inset = SeatWidth * (1f - SeatScale) / 2f;
+        panel.Rect.Place(anchor, anchor, anchor, new Vector2(side > 0 ? 12f - inset : inset - PauseRoom, 0f), new Vector2(SeatWidth, SeatHeight));
+        panel.Transform.LocalScale = new Vector3(SeatScale, SeatScale, 1f);
         panel.RaycastTarget = false;
         var seat = panel.GameObject.AddComponent<TopMenuSeat>();
         var ringX = (-SeatWidth * 0.5f + RingSize * 0.5f + 2f) * side;
