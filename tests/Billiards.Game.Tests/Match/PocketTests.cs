@@ -12,7 +12,6 @@ using G = Billiards.Game.Match.TableGeometry;
 
 namespace Billiards.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PocketTests
 {
     static PocketTrigger AddPocket(TableRun table, PocketIndexes index, Vector3 at, bool withMarkers = true)
