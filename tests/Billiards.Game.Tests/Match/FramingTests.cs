@@ -80,6 +80,7 @@ public sealed class FramingTests
                 ["right seat"] = Rect("Player2"),
                 ["pause button"] = Rect("MenuToggle"),
                 ["message box"] = Rect("TextArea"),
+                ["turn banner"] = Rect(MatchHudBuilder.TurnBannerName),
                 ["controls hint"] = Rect(MatchHudBuilder.HelpHintName),
                 ["spin widget"] = Rect("Siding"),
                 ["item bar"] = Rect("ItemToolBar"),
@@ -115,7 +116,7 @@ public sealed class FramingTests
     static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
         inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
-    static readonly string[] Hud = ["left seat", "right seat", "pause button", "message box", "controls hint", "spin widget", "item bar"];
+    static readonly string[] Hud = ["left seat", "right seat", "pause button", "message box", "turn banner", "controls hint", "spin widget", "item bar"];
 
     /// <summary>From 4:3 to 21:9: the table with its rails and the rack are on screen, and no part of the HUD lies over the bed, a pocket or the potted balls.</summary>
     [Theory]

@@ -10,7 +10,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>Breaks on the real table: wherever the cue ball ends up, the turn after it is judged from where it really is.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BreakScratchTests
 {
     /// <summary>

@@ -6,7 +6,6 @@ using Billiards.Game.UI;
 namespace Billiards.Game.Tests.UI;
 
 /// <summary>The controls overlay on the built match screen.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ControlsHelpTests
 {
     [Fact]
