@@ -17,6 +17,7 @@ public sealed class BreakScratchTests
     /// follow: a turn that does not start with the cue ball in hand starts with it on the bed.
     /// </summary>
     [Fact]
+    [Trait("Category", "Slow")]
     public void Every_turn_after_a_break_that_is_not_ball_in_hand_starts_with_the_cue_ball_on_the_bed()
     {
         var scratches = 0;
