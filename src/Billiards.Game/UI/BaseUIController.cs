@@ -136,7 +136,8 @@ public sealed class BaseUIController : Component, IShotHud
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetButtonDown("Cancel"))
+        // Escape over the controls overlay only closes it.
+        if (Runtime.Input.GetButtonDown("Cancel") && GetComponent<ControlsHelp>()?.Close() != true)
             OnBackKey();
     }
 
