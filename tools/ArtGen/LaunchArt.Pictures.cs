@@ -188,6 +188,24 @@ internal static partial class LaunchArt
         }
     }
 
+    /// <summary>A cream card with a gold rim: the opponents' cards, on which their chips read in warm colours.</summary>
+    static void ParchmentCard(SKCanvas c)
+    {
+        var outer = new SKRect(4, 4, 124, 124);
+        using (var shadow = Brush.SoftShadow(4))
+            c.DrawRoundRect(new SKRect(4, 8, 124, 126), 26, 26, shadow);
+        using (var fill = Brush.Vertical(outer, new SKColor(0xFB, 0xF4, 0xE0), Palette.Cream, new SKColor(0xE2, 0xCF, 0xA4)))
+            c.DrawRoundRect(outer, 24, 24, fill);
+        using (var rim = Brush.Vertical(outer, Palette.GoldLight, Palette.Gold, Palette.GoldDark))
+        {
+            rim.Style = SKPaintStyle.Stroke;
+            rim.StrokeWidth = 5;
+            c.DrawRoundRect(Frames.Inflate(outer, -2.5f), 22, 22, rim);
+        }
+        using var inner = Brush.Stroke(Palette.GoldDark.WithAlpha(0x60), 1.5f);
+        c.DrawRoundRect(Frames.Inflate(outer, -11), 15, 15, inner);
+    }
+
     static void Ribbon(SKCanvas c, SKColor top, SKColor middle, SKColor bottom)
     {
         using var band = new SKPath();

@@ -17,7 +17,7 @@ internal static partial class LaunchArt
         sheet.Add(Folder + "MenuBackground", 1280, 720, Backdrop);
         sheet.Add(Folder + "Logo", 400, 300, Logo);
         sheet.Add(Folder + "CardFrame", 128, 128, CardFrame, (44, 44, 44, 44));
-        sheet.Add(Folder + "OpponentCard", 128, 128, c => CardFrame(c), (44, 44, 44, 44));
+        sheet.Add(Folder + "OpponentCard", 128, 128, ParchmentCard, (44, 44, 44, 44));
         sheet.Add(Folder + "CardDefault", 300, 270, c => Scene(c, Palette.Cloth, [(150, 150, 0xFFF6F1E3u, false)]));
         sheet.Add(Folder + "Ribbon", 316, 70, c => Ribbon(c, Palette.GoldLight, Palette.Gold, Palette.GoldDark));
         sheet.Add(Folder + "ModePractice", 280, 260, c => Scene(c, Palette.ClothLight, [(90, 150, 0xFFF6F1E3u, false), (170, 120, 0xFFF2C21Bu, false), (205, 175, 0xFF1D4EB8u, true)]));

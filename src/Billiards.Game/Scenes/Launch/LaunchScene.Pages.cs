@@ -74,7 +74,7 @@ public static partial class LaunchScene
         ];
         for (var i = 0; i < levels.Length; i++)
         {
-            var button = UiKit.Button(page, levels[i].Name, "", new Vector2((i - 1) * 280, 144), new Vector2(240, 68), gold: i == 0);
+            var button = UiKit.Button(page, levels[i].Name, "", new Vector2((i - 1) * 280, 144), new Vector2(240, 68));
             Localized(button.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, levels[i].Text);
             button.Clicked += levels[i].Click;
         }
@@ -82,10 +82,10 @@ public static partial class LaunchScene
         challenge.Color = UiKit.Gold;
         Localized(UiKit.Text(page, "ChallengeHint", "", new Vector2(0, 50), new Vector2(700, 28), 20), MenuText.ChallengeHint).Color = UiKit.Cream.WithAlpha(0.8f);
 
-        var (list, snap) = LaunchWidgets.SideList<ScrollRectSnapElements>(page, "BattleList", new Vector2(0, -152), new Vector2(0, 400),
+        var (list, snap) = LaunchWidgets.SideList<ScrollRectSnapElements>(page, "BattleList", new Vector2(0, -150), new Vector2(0, 400),
             LaunchWidgets.OpponentCardSize, 60, 60);
         // As wide as the window, less a margin at each side.
-        list.GetComponent<RectTransform>()!.Place(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), new Vector2(0, -152), new Vector2(-80, 400));
+        list.GetComponent<RectTransform>()!.Place(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f), new Vector2(0, -150), new Vector2(-80, 400));
         list.DecelerationRate = 0.05f;
         snap.m_Rect = list;
         menu.battleLevelGrid = list.Content;

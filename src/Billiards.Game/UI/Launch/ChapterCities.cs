@@ -12,12 +12,15 @@ public sealed class ChapterCities : Component
     public Label? text;
     public Label? process;
     public GameObject? lockMask;
-    public float m_Scale = 1.18f;
+    public float m_Scale = 1.12f;
     /// <summary>Canvas units from the centre at which the card is back to full size.</summary>
     public float m_Distance = 420f;
     public ScrollRectSnapElement? m_ScrollRect;
 
     public int chapter;
+
+    /// <summary>The card's face, which grows toward the centre.</summary>
+    public Transform? m_Trans;
 
     [NotCopied] Action<Vector2>? onScroll;
     [NotCopied] Vector3 m_ScaleVector;
@@ -58,7 +61,7 @@ public sealed class ChapterCities : Component
             return;
         var index = m_ScrollRect.m_ElementList.IndexOf(GetComponent<RectTransform>()!);
         if (index >= 0)
-            Transform.LocalScale = ScaleAt(m_ScrollRect.ElementOffset(index), m_ScaleVector, m_Distance);
+            (m_Trans ?? Transform).LocalScale = ScaleAt(m_ScrollRect.ElementOffset(index), m_ScaleVector, m_Distance);
     }
 
     public void OnMaskClick() => onLockedClick?.Invoke(this);

@@ -73,6 +73,8 @@ public static class LaunchPages
         foreach (var other in Pages)
             clip.SetActive(PathOf(other), 0f, other == page);
         clip.SetActive(TopBar, 0f, topBar);
+        // The main page is where going back ends: it has no back arrow.
+        clip.SetActive(TopBar + "/PageBack", 0f, page != Main);
         var path = PathOf(page);
         clip.Fade(path, 0f, 1f, 0f, SlideSeconds, Ease.OutCubic);
         var start = fromSide ? new Vector2(fromLeft ? -SlideDistance : SlideDistance, 0f) : new Vector2(0f, -SlideDistance * 0.5f);

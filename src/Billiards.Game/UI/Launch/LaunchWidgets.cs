@@ -12,7 +12,7 @@ public static class LaunchWidgets
 {
     public static readonly Vector2 ChapterCardSize = new(340, 420);
     public static readonly Vector2 LevelNodeSize = new(168, 176);
-    public static readonly Vector2 OpponentCardSize = new(210, 290);
+    public static readonly Vector2 OpponentCardSize = new(210, 280);
     static readonly Color Veil = new(0.02f, 0.06f, 0.04f, 0.62f);
     static readonly Color[] PortraitTints = [Color.FromHex("#FFD9A0"), Color.FromHex("#B8E0C8"), Color.FromHex("#C8D4FF"), Color.FromHex("#FFC0C0")];
 
@@ -26,11 +26,22 @@ public static class LaunchWidgets
         return button;
     }
 
+    /// <summary>
+    /// A list cell holding a pressable card in its middle. The grid places cells by their top-left
+    /// corner; the card inside is centred, so it grows about its own middle when scaled.
+    /// </summary>
+    static Button Cell(Transform parent, string name, string sprite, Vector2 size, out Transform cell)
+    {
+        cell = UiKit.Rect(parent, name, Vector2.Zero, size).Transform;
+        return PressablePicture(cell, "Face", sprite, Vector2.Zero, size, ImageType.Sliced);
+    }
+
     public static ChapterCities ChapterCard(Transform parent, LaunchUIController menu)
     {
-        var frame = PressablePicture(parent, "Card", "LaunchScene/CardFrame", Vector2.Zero, ChapterCardSize, ImageType.Sliced);
+        var frame = Cell(parent, "Card", "LaunchScene/CardFrame", ChapterCardSize, out var cell);
         var root = frame.Transform;
-        var card = root.GameObject.AddComponent<ChapterCities>();
+        var card = cell.GameObject.AddComponent<ChapterCities>();
+        card.m_Trans = root;
         card.image = UiKit.Picture(root, "Image", "LaunchScene/CardDefault", new Vector2(0, 46), new Vector2(300, 270));
         card.image.RaycastTarget = false;
         card.title = UiKit.Picture(root, "Title", "LaunchScene/Ribbon", new Vector2(0, -104), new Vector2(316, 70));
@@ -38,12 +49,13 @@ public static class LaunchWidgets
         card.text = UiKit.Title(root, "Name", "", new Vector2(0, -100), new Vector2(260, 50), 30);
         card.text.Color = UiKit.Cream;
         card.text.GradientBottom = UiKit.Gold;
-        UiKit.Picture(root, "Star", "StarFilled", new Vector2(-52, -168), new Vector2(38, 38)).RaycastTarget = false;
-        card.process = UiKit.Text(root, "Process", "", new Vector2(16, -168), new Vector2(120, 36), 28, TextAnchor.MiddleLeft, bold: true);
+        UiKit.Picture(root, "Star", "StarFilled", new Vector2(-50, -166), new Vector2(36, 36)).RaycastTarget = false;
+        card.process = UiKit.Text(root, "Process", "", new Vector2(34, -166), new Vector2(120, 36), 28, TextAnchor.MiddleLeft, bold: true);
         card.process.Color = UiKit.Gold;
-        var mask = PressablePicture(root, "LockMask", null, Vector2.Zero, ChapterCardSize - new Vector2(16, 16));
-        mask.TargetImage!.Color = Veil;
-        mask.PressedColor = new Color(0.8f, 0.8f, 0.8f);
+        var mask = PressablePicture(root, "LockMask", "Inset", Vector2.Zero, ChapterCardSize - new Vector2(8, 8), ImageType.Sliced);
+        // A button tints its own picture: the veil is its normal colour.
+        mask.NormalColor = Veil;
+        mask.PressedColor = Veil.WithAlpha(0.8f);
         UiKit.Picture(mask.Transform, "Lock", "Lock", new Vector2(0, 40), new Vector2(96, 96)).RaycastTarget = false;
         mask.Clicked += card.OnMaskClick;
         card.lockMask = mask.GameObject;
@@ -81,9 +93,10 @@ public static class LaunchWidgets
 
     public static UIAIPlayerItem OpponentCard(Transform parent, BattleInfo info, string? portrait)
     {
-        var press = PressablePicture(parent, "AIPlayerItem", "LaunchScene/OpponentCard", Vector2.Zero, OpponentCardSize, ImageType.Sliced);
+        var press = Cell(parent, "AIPlayerItem", "LaunchScene/OpponentCard", OpponentCardSize, out var cell);
         var root = press.Transform;
-        var card = root.GameObject.AddComponent<UIAIPlayerItem>();
+        var card = cell.GameObject.AddComponent<UIAIPlayerItem>();
+        card.m_Trans = root;
         card.bgImg = press.TargetImage;
         card.headerIcon = UiKit.Picture(root, "Header", portrait is null ? "Portrait1" : portrait[UiKit.Sprites.Length..], new Vector2(0, 68), new Vector2(116, 116));
         card.headerIcon.RaycastTarget = false;
@@ -92,6 +105,7 @@ public static class LaunchWidgets
             card.headerIcon.Color = PortraitTints[info.id % PortraitTints.Length];
         UiKit.Picture(root, "Frame", "Frame", new Vector2(0, 68), new Vector2(128, 128)).RaycastTarget = false;
         card.name = UiKit.Text(root, "Name", info.name, new Vector2(0, -14), new Vector2(190, 40), 28, bold: true);
+        card.name.Color = UiKit.Ink;
         LocalizedLabel.Attach(card.name, MenuText.OpponentName(info.id), () => OpponentName(info));
         card.chipsLbl = UiKit.Text(root, "ChipsLabel", "", new Vector2(-58, -52), new Vector2(80, 30), 20, bold: true);
         LocalizedLabel.Attach(card.chipsLbl, MenuText.Prize);
@@ -101,7 +115,8 @@ public static class LaunchWidgets
         card.chips.OutlineWidth = 1.5f;
         card.chipIcon2 = UiKit.Picture(root, "Chip2", "Chip", new Vector2(-72, -96), new Vector2(26, 26));
         card.chipIcon2.RaycastTarget = false;
-        card.fee = UiKit.Text(root, "Fee", "", new Vector2(14, -96), new Vector2(160, 30), 21, TextAnchor.MiddleLeft);
+        card.fee = UiKit.Text(root, "Fee", "", new Vector2(26, -96), new Vector2(150, 30), 21, TextAnchor.MiddleLeft, bold: true);
+        card.fee.Color = UiKit.Ink;
         card.lockImg = UiKit.Picture(root, "Lock", "Lock", new Vector2(72, 112), new Vector2(48, 48));
         card.lockImg.RaycastTarget = false;
         press.Clicked += card.OnClick;

@@ -27,6 +27,8 @@ public sealed class UIAIPlayerItem : Component
     public Image? chipIcon1;
     public Image? chipIcon2;
     public Action<BattleInfo>? onClick;
+    /// <summary>The card's face, which grows toward the centre.</summary>
+    public Transform? m_Trans;
     public Vector3 m_ScaleVector = new(1.3f, 1.3f, 1f);
     public float m_Distance = 5f;
 
@@ -91,7 +93,7 @@ public sealed class UIAIPlayerItem : Component
         // The card's centre against the view's, in canvas units, through the list's current layout.
         var centre = rect.LocalToCanvas(rect.RectMin + rect.Size * 0.5f);
         var offset = view.CanvasToLocal(centre).X - (view.RectMin.X + view.Size.X * 0.5f);
-        Transform.LocalScale = ScaleAt(offset / UnitSize, m_ScaleVector, m_Distance);
+        (m_Trans ?? Transform).LocalScale = ScaleAt(offset / UnitSize, m_ScaleVector, m_Distance);
     }
 
     protected override void OnStart()
@@ -115,8 +117,15 @@ public sealed class UIAIPlayerItem : Component
     {
         foreach (var image in new[] { bgImg, headerIcon, chipIcon1, chipIcon2 })
         {
-            if (image is not null)
-                image.Color = c;
+            if (image is null)
+                continue;
+            image.Color = c;
+            // A button shows its picture in its own colours: the tint becomes its resting one.
+            if (image.GetComponent<Button>() is { } button)
+            {
+                button.NormalColor = c;
+                button.PressedColor = c * new Color(0.85f, 0.85f, 0.85f);
+            }
         }
     }
 
