@@ -190,5 +190,7 @@ public static partial class ConstantData
         quickFireRecords = null;
         achieveRecords = null;
         statistics = null;
+        levelDataIndex = new();
+        Mission.LevelDataIndex.CurrentLevel = null;
     }
 }
