@@ -1,14 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Billiards.Engine.Core;
-using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
 using Billiards.Game.Audio;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
-using Billiards.Game.UI;
 
 namespace Billiards.Game.Mission;
 
@@ -20,7 +18,11 @@ namespace Billiards.Game.Mission;
 public sealed class BombBall : PoolBall
 {
     /// <summary>Raised with no player when a level ends by an explosion.</summary>
-    public static event Delegate1Args<IPlayer?>? GameoverWithBoom;
+    public static event Delegate1Args<IPlayer?>? GameoverWithBoom
+    {
+        add => MissionState.Current.GameoverWithBoom += value;
+        remove => MissionState.Current.GameoverWithBoom -= value;
+    }
 
     /// <summary>The label's texts for whole seconds, made once: the label changes every second without a new string.</summary>
     static readonly string[] Seconds = Enumerable.Range(0, ConstantData.MissionBombBallDuration + 1).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -45,22 +47,8 @@ public sealed class BombBall : PoolBall
         m_TimeRemain = ConstantData.MissionBombBallDuration;
         m_BombTrans = Transform;
         // Beneath every other screen element: toasts, menus and windows cover the count.
-        if (m_BombTickText is null && BaseUIController.Instance?.RootTransform() is { } root)
-        {
-            m_BombTickText = TickText(root);
-            m_BombTickText.Transform.SetAsFirstSibling();
-        }
+        m_BombTickText ??= MissionState.Current.Hud?.CreateFuseLabel();
         m_BombTickTextTransform = m_BombTickText?.GameObject.GetComponent<RectTransform>();
-    }
-
-    /// <summary>The fuse label: bold warm figures with a dark red outline, readable over any ball.</summary>
-    static Label TickText(Transform root)
-    {
-        var label = UiKit.Text(root, "BombTickText", Seconds[^1], Vector2.Zero, new Vector2(60, 40), 28, bold: true);
-        label.Color = Color.FromHex("#FFE7A0");
-        label.OutlineColor = Color.FromHex("#7A1A08");
-        label.OutlineWidth = 3f;
-        return label;
     }
 
     protected override void OnStart()
@@ -120,7 +108,7 @@ public sealed class BombBall : PoolBall
         if (GameManager.Rules is { } rules && rules.State != GlobalState.GAMEOVER)
         {
             rules.State = GlobalState.GAMEOVER;
-            GameoverWithBoom?.Invoke(null);
+            MissionState.Current.GameoverWithBoom?.Invoke(null);
         }
         GameObject.Destroy(GameObject);
     }

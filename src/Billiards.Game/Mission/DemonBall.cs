@@ -8,7 +8,11 @@ namespace Billiards.Game.Mission;
 public sealed class DemonBall : PoolBall
 {
     /// <summary>Raised with no player when the demon ball is potted.</summary>
-    public static event Delegate1Args<IPlayer?>? GameOverWithPotted;
+    public static event Delegate1Args<IPlayer?>? GameOverWithPotted
+    {
+        add => MissionState.Current.GameOverWithPotted += value;
+        remove => MissionState.Current.GameOverWithPotted -= value;
+    }
 
     public override void Potted(PocketIndexes pocketIndex)
     {
@@ -16,7 +20,7 @@ public sealed class DemonBall : PoolBall
         if (GameManager.Rules is { } rules && rules.State != GlobalState.GAMEOVER)
         {
             rules.State = GlobalState.GAMEOVER;
-            GameOverWithPotted?.Invoke(null);
+            MissionState.Current.GameOverWithPotted?.Invoke(null);
         }
     }
 }

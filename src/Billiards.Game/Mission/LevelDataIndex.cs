@@ -19,7 +19,11 @@ public sealed class LevelDataIndex
     public readonly Dictionary<string, string> m_Unavailable = new(StringComparer.Ordinal);
 
     /// <summary>The level being played or about to be played.</summary>
-    public static LevelData? CurrentLevel { get; set; }
+    public static LevelData? CurrentLevel
+    {
+        get => MissionState.Current.CurrentLevel;
+        set => MissionState.Current.CurrentLevel = value;
+    }
 
     public int Count => m_Indexes.Count;
 

@@ -9,7 +9,6 @@ using Billiards.Game.Match;
 using Billiards.Game.Platform;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
-using Billiards.Game.UI;
 
 namespace Billiards.Game.Mission;
 
@@ -26,7 +25,11 @@ public sealed class MissionPlayer : Component, IPlayer
     public static readonly Color LossColor = new(1f, 0f, 0f);
 
     /// <summary>The results windows, set by the HUD.</summary>
-    public static IMissionSettlement? settlement { get; set; }
+    public static IMissionSettlement? settlement
+    {
+        get => MissionState.Current.Settlement;
+        set => MissionState.Current.Settlement = value;
+    }
 
     /// <summary>The attempt's figures.</summary>
     public sealed class PlayerData : IPlayerData
@@ -52,8 +55,6 @@ public sealed class MissionPlayer : Component, IPlayer
 
     /// <summary>The level's first turn was the one that cleared it.</summary>
     public bool clearedInFirstTurn;
-
-    static int s_LastPlayerID;
 
     Delegate1Args<IPlayer?>? onGameOver;
     Delegate1Args<int>? onNewTurn;
@@ -102,7 +103,7 @@ public sealed class MissionPlayer : Component, IPlayer
 
     protected override void OnCreate()
     {
-        playerID = ++s_LastPlayerID;
+        playerID = ++RulesState.Current.LastPlayerID;
         onGameOver = GameOver;
         onNewTurn = _ => m_MarkPotted = false;
         onFireBall = FireBall;
@@ -134,7 +135,7 @@ public sealed class MissionPlayer : Component, IPlayer
             return;
         ShotsRemain += cue;
         var text = string.Format(CultureInfo.InvariantCulture, HOLocalizationConfiguration.GetValue(LocalizedText.MissionShotsChanged), cue);
-        BaseUIController.GenerateTips(text, cue > 0 ? GainColor : LossColor, position, false);
+        MissionState.Current.Hud?.FloatText(text, cue > 0 ? GainColor : LossColor, position);
     }
 
     /// <summary>Adds (or takes) shots with the change floated over a pocket.</summary>
@@ -150,7 +151,7 @@ public sealed class MissionPlayer : Component, IPlayer
         var text = Combo > 1
             ? string.Create(CultureInfo.InvariantCulture, $"COMBO {Combo}\n+{points}")
             : string.Create(CultureInfo.InvariantCulture, $"+{points}");
-        BaseUIController.GenerateTips(text, GainColor, MathTools.World2UI(pocket.GetRealPosition()), false);
+        MissionState.Current.Hud?.FloatText(text, GainColor, MathTools.World2UI(pocket.GetRealPosition()));
     }
 
     /// <summary>A shot was struck: counted, and one shot fewer.</summary>
@@ -209,12 +210,4 @@ public sealed class MissionPlayer : Component, IPlayer
         var p = rect.LocalToCanvas(Vector2.Zero);
         return new Vector3(p.X, p.Y - 40f, 0f);
     }
-}
-
-/// <summary>The mission's results windows: the completion window (with its stars) and the failure window.</summary>
-public interface IMissionSettlement
-{
-    void MissionComplete(MissionPlayer.PlayerData data);
-
-    void MissionFail(MissionPlayer.PlayerData data);
 }

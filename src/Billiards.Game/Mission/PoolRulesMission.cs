@@ -6,7 +6,6 @@ using Billiards.Game.Config;
 using Billiards.Game.Match;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
-using Billiards.Game.UI;
 using G = Billiards.Game.Match.TableGeometry;
 
 namespace Billiards.Game.Mission;
@@ -69,15 +68,9 @@ public sealed class PoolRulesMission : PoolRulesBase
             "2-1" => "Tutorial/SidingTutorial",
             _ => null,
         };
-        if (tutorial is not null && Runtime.Resources.HasTemplate(tutorial) && BaseUIController.Instance?.RootTransform() is { } root
-            && Runtime.Resources.Instantiate(tutorial, root) is { } lesson)
-        {
-            lesson.Name = ConstantData.TutorialObjectName;
-            lesson.Transform.SetSiblingIndex(Math.Max(root.ChildCount - 2, 0));
-            lesson.GetComponent<Billiards.Engine.UI.RectTransform>()?.Stretch();
+        if (tutorial is not null && MissionState.Current.Hud?.OpenLesson(tutorial) == true)
             return;
-        }
-        FloatTip.Show(data.m_DescriptionID);
+        ShowTip(HOLocalizationConfiguration.GetValue(data.m_DescriptionID));
     }
 
     void BuildLevel(LevelData data)
@@ -169,7 +162,7 @@ public sealed class PoolRulesMission : PoolRulesBase
             ReleaseSwallowed(absorb, pocket);
         }
         if (m_Player is { Combo: > GreatCombo })
-            FloatTip.Show(GreatTip);
+            ShowTip(GreatTip);
         m_Player?.MarkPotted();
         RemoveBall(ball.m_BallID);
     }
@@ -203,7 +196,7 @@ public sealed class PoolRulesMission : PoolRulesBase
         {
             player.Score -= verdict.ScoreLost;
             var format = HOLocalizationConfiguration.GetValue(LocalizedText.MissionCueBallPotted);
-            BaseUIController.Instance?.text?.Show(string.Format(CultureInfo.InvariantCulture, format, verdict.ScoreLost));
+            RaiseMessage(string.Format(CultureInfo.InvariantCulture, format, verdict.ScoreLost));
             yield return Wait.Seconds(ConstantData.MissionFoulTimeWait);
             if (State == GlobalState.GAMEOVER)
                 yield break;
@@ -213,7 +206,7 @@ public sealed class PoolRulesMission : PoolRulesBase
                 if (!m_TargetBalls.Contains(ball.m_BallID))
                     m_TargetBalls.Add(ball.m_BallID);
             }
-            m_PottedBallListThisRound.Clear();
+            Record.ClearPots();
         }
         else
         {
@@ -228,6 +221,8 @@ public sealed class PoolRulesMission : PoolRulesBase
         player.clearedInFirstTurn = verdict.Outcome == MissionOutcome.Cleared && firstRound;
         RaiseGameOver(verdict.Outcome == MissionOutcome.Cleared ? player : null);
     }
+
+    static void ShowTip(string text) => MissionState.Current.Hud?.ShowTip(text);
 
     /// <summary>Two more shots and a new turn, after a rewarded video.</summary>
     public override void Continue()

@@ -12,7 +12,11 @@ namespace Billiards.Game.Mission;
 public sealed class SingularityBall : CatchingBall
 {
     /// <summary>Raised with the ball that was shattered.</summary>
-    public static event Delegate1Args<PoolBall>? SingularityBreakBall;
+    public static event Delegate1Args<PoolBall>? SingularityBreakBall
+    {
+        add => MissionState.Current.SingularityBreakBall += value;
+        remove => MissionState.Current.SingularityBreakBall -= value;
+    }
 
     public GameObject? m_BreakEffect;
     public string m_PoolKey = BallEffects.BreakKey;
@@ -25,7 +29,7 @@ public sealed class SingularityBall : CatchingBall
 
     protected override void Catch(PoolBall other)
     {
-        SingularityBreakBall?.Invoke(other);
+        MissionState.Current.SingularityBreakBall?.Invoke(other);
         AudioManager.Break();
     }
 }

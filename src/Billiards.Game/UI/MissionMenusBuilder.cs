@@ -21,6 +21,7 @@ public static class MissionMenusBuilder
         var canvas = hudCanvas.Transform;
         var hud = hudCanvas.GameObject.GetComponent<BaseUIController>()
             ?? throw new InvalidOperationException("the HUD canvas has no BaseUIController");
+        hudCanvas.GameObject.AddComponent<MissionHud>().m_Hud = hud;
         MatchMenusBuilder.MakeRoomForTheBar(hud, canvas);
         var bar = UiKit.Rect(canvas, nameof(TopMenuMission), Vector2.Zero, Vector2.Zero);
         bar.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, TopMenuBuilder.BarHeight));

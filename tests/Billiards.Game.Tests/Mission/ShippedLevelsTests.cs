@@ -10,7 +10,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.Mission;
 
 /// <summary>The levels under content/Levels as the game ships them.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ShippedLevelsTests : IDisposable
 {
     readonly GameRun run = new();
