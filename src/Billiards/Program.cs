@@ -51,9 +51,16 @@ Billiards.Game.Rules.GameManager.GType = options.Mode switch
 {
     "standard" => Billiards.Game.Common.GameType.Standard,
     "ai" => Billiards.Game.Common.GameType.AI,
+    "mission" => Billiards.Game.Common.GameType.Mission,
     _ => Billiards.Game.Common.GameType.Free,
 };
 runtime.Fullscreen = PlayerSettings.Fullscreen(runtime.Preferences);
+if (options.Mode == "mission" && MissionOptions.Apply(options.Level) is { } levelError)
+{
+    Console.Error.WriteLine($"error: {levelError}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
 
 ScriptPlayer? script = null;

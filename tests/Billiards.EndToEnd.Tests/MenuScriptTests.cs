@@ -22,6 +22,7 @@ public sealed class MenuScriptTests : IDisposable
         """;
 
     [WindowFact]
+    [Trait("Category", "Slow")]
     public void From_the_loading_bar_through_every_mode_the_menu_offers_and_back_to_the_page_each_came_from()
     {
         var script = Path.Combine(dataDir, "menu.script");
@@ -53,8 +54,9 @@ public sealed class MenuScriptTests : IDisposable
             click 640 390               # the centred chapter opens its levels
             wait 60
             screenshot {Shot("levels")}
-            click 254 277               # level 1: not ready while the mission mode is missing
-            wait 30
+            click 254 277               # level 1, which costs no stamina, starts at once
+            {LeaveMatch}
+            screenshot {Shot("back-levels")}
             key Escape                  # back to the chapters
             wait 40
             click 1228 42               # settings
@@ -74,7 +76,7 @@ public sealed class MenuScriptTests : IDisposable
             "menu: TitleToMain:end", "menu: MainToPratice:end", "analytics: pass_and_play_mode", "Load scene down",
             "menu: MainToPratice:end", "menu: BackToMain:end", "menu: MainToAI:end", "analytics: easy_ai_mode", "Load scene down",
             "menu: MainToAI:end", "analytics: ai_mode '1'", "Load scene down", "menu: MainToAI:end",
-            "menu: BackToMain:end", "menu: MainToMission:end", "menu: MissionToLevel:end", "tip: ", "menu: MainToMission:end",
+            "menu: BackToMain:end", "menu: MainToMission:end", "menu: MissionToLevel:end", "Load scene down", "menu: MissionToLevel:end", "menu: MainToMission:end",
         ];
         var trace = log.Where(l => expected.Any(e => l.Contains(e, StringComparison.Ordinal))).ToArray();
         Assert.True(trace.Length == expected.Length && expected.Zip(trace).All(p => p.Second.Contains(p.First, StringComparison.Ordinal)),

@@ -5,7 +5,6 @@ using Billiards.Engine.Rendering;
 using Billiards.Game.Audio;
 using Billiards.Game.Common;
 using Billiards.Game.Progress;
-using Billiards.Game.Rules;
 
 namespace Billiards.Game.Match;
 
@@ -92,16 +91,16 @@ public class PoolBall : Component
 
     protected override void OnEnable()
     {
-        PoolRulesBase.onNewTurn += onNewTurn;
+        TableState.Current.NewTurn += onNewTurn;
         OpenRenderer();
     }
 
-    protected override void OnDisable() => PoolRulesBase.onNewTurn -= onNewTurn;
+    protected override void OnDisable() => TableState.Current.NewTurn -= onNewTurn;
 
     /// <summary>Rest detection: the rules end a shot when no ball rolls.</summary>
     protected override void OnUpdate()
     {
-        if (GameManager.Rules is { State: GlobalState.GAMEOVER } || IsBallDisable() || m_Rigidbody is null)
+        if (TableState.Current.Referee is { State: GlobalState.GAMEOVER } || IsBallDisable() || m_Rigidbody is null)
             return;
         var resting = m_Rigidbody.Velocity.LengthSquared() < RestThreshold && m_Rigidbody.AngularVelocity.LengthSquared() < RestThreshold;
         m_state = resting ? State.IDLE : State.ROLL;
@@ -127,18 +126,29 @@ public class PoolBall : Component
     {
         if (contact.OtherObject is not { } other)
             return;
-        var velocity = m_Rigidbody?.Velocity ?? Vector3.Zero;
-        if (other.Name.Contains("Rail", StringComparison.Ordinal))
+        RailContact(other);
+        if (other.CompareTag("Ball"))
+            BallKnock(other);
+    }
+
+    /// <summary>A rail was touched: its sound, and the first contact of the turn reported to the rules.</summary>
+    protected void RailContact(GameObject other)
+    {
+        if (!other.Name.Contains("Rail", StringComparison.Ordinal))
+            return;
+        AudioManager.BallhitRail(m_Rigidbody?.Velocity ?? Vector3.Zero);
+        if (!hitWall)
         {
-            AudioManager.BallhitRail(velocity);
-            if (!hitWall)
-            {
-                GameManager.Rules?.BallHitRail(this);
-                hitWall = true;
-            }
+            TableState.Current.Referee?.BallHitRail(this);
+            hitWall = true;
         }
-        if (other.CompareTag("Ball") && !(IsBallDisable() && other.GetComponent<PoolBall>() is { } ball && ball.IsBallDisable()))
-            AudioManager.BallhitBall(velocity);
+    }
+
+    /// <summary>The knock of two balls, silent when both are out of play.</summary>
+    protected void BallKnock(GameObject other)
+    {
+        if (!(IsBallDisable() && other.GetComponent<PoolBall>() is { } ball && ball.IsBallDisable()))
+            AudioManager.BallhitBall(m_Rigidbody?.Velocity ?? Vector3.Zero);
     }
 
     public virtual void OnNewTurn(int turnIndex)

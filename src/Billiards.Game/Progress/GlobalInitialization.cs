@@ -21,6 +21,7 @@ public sealed class GlobalInitialization : Component
         ConstantData.quickFireRecords = LoadRecords(RecordFiles.QuickFire);
         ConstantData.achieveRecords = LoadRecords(RecordFiles.Achieve);
         ConstantData.gameStatisticsData = LoadRecords(RecordFiles.Statistics);
+        ConstantData.levelDataIndex = Mission.LevelLibrary.Load(Runtime.Resources);
         AddOnce<AchieveConfiguration>();
         AddOnce<ChapterConfiguration>();
         AddOnce<LayoutConfiguration>();

@@ -24,15 +24,7 @@ public static class MatchMenusBuilder
         hud.TopMenuRoot = topMenu.GameObject;
         MakeRoomForTheBar(hud, canvas);
 
-        hud.m_Tips = TextTipsBuilder.BuildTemplate(canvas);
-
-        hud.m_MenuToggle = PauseMenuBuilder.BuildToggle(canvas);
-        hud.m_MenuToggle.Clicked += hud.OnMenuButtonClick;
-        var menu = PauseMenuBuilder.BuildMenu(canvas);
-        menu.Resumed += hud.OnMenuButtonClick;
-        menu.Restarted += hud.RestartScene;
-        menu.Left += hud.Back2MainScene;
-        hud.pauseMenu = menu;
+        AddPauseMenuAndTips(hud, canvas);
 
         var window = ResultsWindowBuilder.BuildStandard(canvas);
         window.PlayAgainClicked += hud.RestartScene;
@@ -43,8 +35,21 @@ public static class MatchMenusBuilder
         return topMenu;
     }
 
+    /// <summary>The floating score text's template, and the pause button and menu: restart starts the match over, leave goes to the main menu.</summary>
+    public static void AddPauseMenuAndTips(BaseUIController hud, Transform canvas)
+    {
+        hud.m_Tips = TextTipsBuilder.BuildTemplate(canvas);
+        hud.m_MenuToggle = PauseMenuBuilder.BuildToggle(canvas);
+        hud.m_MenuToggle.Clicked += hud.OnMenuButtonClick;
+        var menu = PauseMenuBuilder.BuildMenu(canvas);
+        menu.Resumed += hud.OnMenuButtonClick;
+        menu.Restarted += hud.RestartScene;
+        menu.Left += hud.Back2MainScene;
+        hud.pauseMenu = menu;
+    }
+
     /// <summary>The message box and the controls hint hug the top edge; with the bar there they go just below it.</summary>
-    static void MakeRoomForTheBar(BaseUIController hud, Transform canvas)
+    public static void MakeRoomForTheBar(BaseUIController hud, Transform canvas)
     {
         var below = -TopMenuBuilder.BarHeight;
         if (hud.m_Text?.GameObject.GetComponent<RectTransform>() is { } box)

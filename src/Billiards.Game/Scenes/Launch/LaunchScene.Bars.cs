@@ -33,6 +33,8 @@ public static partial class LaunchScene
         count.Color = UiKit.Gold;
         var roll = count.GameObject.AddComponent<NumericalEffect>();
         roll.m_Text = count;
+        roll.m_RollSpeed = 400f;
+        roll.playAudio = true;
         menu.m_chipText = roll;
         var plus = LaunchWidgets.PressablePicture(chips, "ChipShop", "Plus", new Vector2(90, 0), new Vector2(40, 40));
         plus.Clicked += menu.OpenChipShop;

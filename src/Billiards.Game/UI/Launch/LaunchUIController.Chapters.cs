@@ -14,26 +14,25 @@ public sealed partial class LaunchUIController
     public const int NodesPerPage = 10;
     public const int StarsPerChapter = 60;
 
-    /// <summary>The level last started in each chapter during this run.</summary>
-    static readonly Dictionary<int, int> levelTraces = new();
-
     [NotCopied] int levelPage;
 
-    /// <summary>The levels of a chapter in order: the layout table's rows until the level index gives the files.</summary>
-    public static Func<int, List<LevelSlot>> DumpLevelDatasWithChapter { get; set; } = static chapter =>
+    /// <summary>
+    /// The levels of a chapter in order: every row of the layout table, each with its level file
+    /// when the level index holds it (a level whose file was refused shows, and says it cannot start).
+    /// </summary>
+    public static List<LevelSlot> DumpLevelDatasWithChapter(int chapter)
     {
+        var index = ConstantData.levelDataIndex;
         var levels = new List<LevelSlot>();
         foreach (var (key, info) in LayoutConfiguration.cardDictionary)
         {
             if (key.Chapter == chapter)
-                levels.Add(new LevelSlot(key.Chapter, key.Level, info));
+                levels.Add(new LevelSlot(key.Chapter, key.Level, info, index[LevelName.Of(key.Chapter, key.Level)]));
         }
         return levels;
-    };
+    }
 
-    public static void TracingLevel(LevelSlot level) => levelTraces[level.Chapter] = level.Level;
-
-    public static int GetLevelTraceInt(int chapter) => levelTraces.GetValueOrDefault(chapter, 1);
+    public static int GetLevelTraceInt(int chapter) => ConstantData.levelDataIndex.GetLevelTraceInt(chapter);
 
     /// <summary>The first sprite named <paramref name="name"/> among the menu's pictures, or none (logged once).</summary>
     public string? GetSpriteFromName(string name)

@@ -5,6 +5,7 @@ using Billiards.Game.Config;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 using Billiards.Game.Audio;
+using Billiards.Game.Mission;
 
 namespace Billiards.Game.UI.Launch;
 
@@ -14,20 +15,7 @@ public sealed partial class LaunchUIController
     public const int MatchSceneIndex = 2;
 
     /// <summary>Whether the game has the rules of a mode; a mode without them is refused with the game's words.</summary>
-    public static Func<GameType, bool> ModeAvailable { get; set; } = DefaultModeAvailable;
-
-    static bool DefaultModeAvailable(GameType mode) => GameManager.ModeSetup(mode) is not null;
-
-    /// <summary>The menu's process-wide values as a new process has them.</summary>
-    internal static void ResetRunState()
-    {
-        ModeAvailable = DefaultModeAvailable;
-        LevelReady = DefaultLevelReady;
-        CurrentLevel = null;
-        shopIsOpen = false;
-        giftPanelIsOpen = false;
-        levelTraces.Clear();
-    }
+    public static bool ModeAvailable(GameType mode) => GameManager.ModeSetup(mode) is not null;
 
     public void LoadQuickFire()
     {
@@ -122,7 +110,7 @@ public sealed partial class LaunchUIController
             ShowTip(LocalizedText.NotEnoughStamina);
             return;
         }
-        CurrentLevel = level;
+        LevelDataIndex.CurrentLevel = level.Data;
         if (level.Cost <= 0)
         {
             OnCountdownShowFinish();
@@ -139,21 +127,16 @@ public sealed partial class LaunchUIController
         m_CountdownText.Show(level.Cost);
     }
 
-    /// <summary>The level the mission start chose, until the level index keeps it.</summary>
-    public static LevelSlot? CurrentLevel { get; set; }
-
-    /// <summary>Whether a level can start: the mission rules exist and the level's file is known.</summary>
-    public static Func<LevelSlot, bool> LevelReady { get; set; } = DefaultLevelReady;
-
-    static bool DefaultLevelReady(LevelSlot level) => ModeAvailable(GameType.Mission);
+    /// <summary>Whether a level can start: the mission rules exist and its file was loaded into the level index.</summary>
+    public static bool LevelReady(LevelSlot level) => level.Data is not null && ModeAvailable(GameType.Mission);
 
     public void OnCountdownShowFinish()
     {
         GameLog.Info("On count down finish");
         if (m_CountdownText is not null)
             m_CountdownText.Finished -= OnCountdownShowFinish;
-        if (CurrentLevel is { } level)
-            TracingLevel(level);
+        if (LevelDataIndex.CurrentLevel is { } level)
+            ConstantData.levelDataIndex.TracingLevel(level.FileName);
         GameManager.GType = GameType.Mission;
         ConstantData.BattleSceneType = ConstantData.ToLevel;
         LoadScene(MatchSceneIndex);

@@ -2,15 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using Billiards.Game.Common;
 using Billiards.Game.Config;
+using Billiards.Game.Mission;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
-using Billiards.Game.Tests.Progress;
 using Billiards.Game.UI.Launch;
 
 namespace Billiards.Game.Tests.UI.Launch;
 
 /// <summary>The chapter carousel and the level pages: which chapters and levels open, what a press does, and where a return lands.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ChapterLevelTests
 {
     static LaunchRun OnMissionPage(Action? before = null)
@@ -83,9 +82,9 @@ public sealed class ChapterLevelTests
     }
 
     [Fact]
-    public void Without_the_mission_rules_a_level_says_it_is_not_ready_and_takes_no_stamina()
+    public void A_level_whose_file_was_not_loaded_says_it_is_not_ready_and_takes_no_stamina()
     {
-        using var run = OnMissionPage();
+        using var run = OnMissionPage(() => ConstantData.levelDataIndex.m_Indexes.RemoveAll(l => l.FileName == "1-1"));
         run.Menu.LoadLevel(run.Menu.m_ChapterCities[0]);
         run.StepUntil(LaunchUIController.StateLevelLoop);
         var one = run.Menu.m_LevelPanel1!.Transform.GetChild(0).GameObject.GetComponent<ChapterLevel>()!;
@@ -100,7 +99,6 @@ public sealed class ChapterLevelTests
     public void A_level_that_costs_nothing_starts_at_once_and_one_that_costs_stamina_shows_the_cost_first_and_is_refused_when_short()
     {
         using var run = OnMissionPage(() => ConstantData.missionRecords!.Record("1-1", 2, 600));
-        LaunchUIController.ModeAvailable = _ => true;
         run.Menu.LoadLevel(run.Menu.m_ChapterCities[0]);
         run.StepUntil(LaunchUIController.StateLevelLoop);
         var page = run.Menu.m_LevelPanel1!.Transform;
@@ -109,12 +107,11 @@ public sealed class ChapterLevelTests
         Assert.Equal(ConstantData.ToLevel, ConstantData.BattleSceneType);
         Assert.False(run.Menu.m_CountdownText!.GameObject.ActiveSelf);
         Assert.Equal(20, ConstantData.physical);
-        Assert.Equal("1-1", LaunchUIController.CurrentLevel!.Name);
+        Assert.Equal("1-1", LevelDataIndex.CurrentLevel!.FileName);
         run.Step(40);
         Assert.Equal(1, run.MatchLoads);
 
         using var costly = OnMissionPage(() => ConstantData.missionRecords!.Record("1-1", 2, 600));
-        LaunchUIController.ModeAvailable = _ => true;
         costly.Menu.LoadLevel(costly.Menu.m_ChapterCities[0]);
         costly.StepUntil(LaunchUIController.StateLevelLoop);
         var two = costly.Menu.m_LevelPanel1!.Transform.GetChild(1).GameObject.GetComponent<ChapterLevel>()!;
@@ -141,7 +138,7 @@ public sealed class ChapterLevelTests
         {
             ConstantData.BattleSceneType = ConstantData.ToLevel;
             ConstantData.LoadedChapter = 1;
-            LaunchUIController.TracingLevel(new LevelSlot(1, 12, null));
+            ConstantData.levelDataIndex.TracingLevel("1-12");
         });
         run.StepUntil(LaunchUIController.StateLevelLoop);
         Assert.Equal(1, run.Menu.LevelPage);
