@@ -27,7 +27,7 @@ public static partial class LaunchScene
         right.Place(new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(640, 84));
         var area = right.Transform;
 
-        var chips = UiKit.Picture(area, "Chips", "Inset", new Vector2(-90, 0), new Vector2(220, 54), ImageType.Sliced).Transform;
+        var chips = UiKit.Picture(area, "Chips", "Inset", new Vector2(-110, 0), new Vector2(220, 54), ImageType.Sliced).Transform;
         UiKit.Picture(chips, "Icon", "Chip", new Vector2(-92, 0), new Vector2(46, 46)).RaycastTarget = false;
         var count = UiKit.Text(chips, "Value", "", new Vector2(6, 0), new Vector2(130, 44), 32, TextAnchor.MiddleCenter, bold: true);
         count.Color = UiKit.Gold;
@@ -39,7 +39,7 @@ public static partial class LaunchScene
         var plus = LaunchWidgets.PressablePicture(chips, "ChipShop", "Plus", new Vector2(90, 0), new Vector2(40, 40));
         plus.Clicked += menu.OpenChipShop;
 
-        var stamina = UiKit.Picture(area, "Stamina", "Inset", new Vector2(146, 0), new Vector2(220, 54), ImageType.Sliced).Transform;
+        var stamina = UiKit.Picture(area, "Stamina", "Inset", new Vector2(126, 0), new Vector2(220, 54), ImageType.Sliced).Transform;
         UiKit.Picture(stamina, "Icon", "Stamina", new Vector2(-88, 0), new Vector2(44, 44)).RaycastTarget = false;
         UiKit.Picture(stamina, "BarBack", "BarBack", new Vector2(16, 4), new Vector2(150, 26), ImageType.Sliced);
         var fill = UiKit.Picture(stamina, "BarFill", "BarFill", new Vector2(16, 4), new Vector2(144, 20), ImageType.Filled);

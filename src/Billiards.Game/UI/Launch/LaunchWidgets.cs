@@ -79,7 +79,7 @@ public static class LaunchWidgets
         node.stars = stars;
         var cost = UiKit.Rect(root, "Cost", new Vector2(0, -60), new Vector2(120, 30));
         UiKit.Picture(cost.Transform, "Icon", "Stamina", new Vector2(-18, 0), new Vector2(28, 28)).RaycastTarget = false;
-        node.physicalText = UiKit.Text(cost.Transform, "Value", "", new Vector2(16, 0), new Vector2(50, 30), 24, TextAnchor.MiddleLeft, bold: true);
+        node.physicalText = UiKit.Text(cost.Transform, "Value", "", new Vector2(24, 0), new Vector2(50, 30), 24, TextAnchor.MiddleLeft, bold: true);
         node.cost = cost.GameObject;
         var mask = PressablePicture(root, "Mask", "LaunchScene/LevelNodeLocked", Vector2.Zero, LevelNodeSize);
         mask.Clicked += node.OnMaskClick;
@@ -109,9 +109,9 @@ public static class LaunchWidgets
         LocalizedLabel.Attach(card.name, MenuText.OpponentName(info.id), () => OpponentName(info));
         card.chipsLbl = UiKit.Text(root, "ChipsLabel", "", new Vector2(-58, -52), new Vector2(80, 30), 20, bold: true);
         LocalizedLabel.Attach(card.chipsLbl, MenuText.Prize);
-        card.chipIcon1 = UiKit.Picture(root, "Chip1", "Chip", new Vector2(-6, -52), new Vector2(28, 28));
+        card.chipIcon1 = UiKit.Picture(root, "Chip1", "Chip", new Vector2(-16, -52), new Vector2(28, 28));
         card.chipIcon1.RaycastTarget = false;
-        card.chips = UiKit.Text(root, "Chips", info.chips.ToString(CultureInfo.InvariantCulture), new Vector2(50, -52), new Vector2(90, 32), 26, TextAnchor.MiddleLeft, bold: true);
+        card.chips = UiKit.Text(root, "Chips", info.chips.ToString(CultureInfo.InvariantCulture), new Vector2(52, -52), new Vector2(84, 32), 26, TextAnchor.MiddleLeft, bold: true);
         card.chips.OutlineWidth = 1.5f;
         card.chipIcon2 = UiKit.Picture(root, "Chip2", "Chip", new Vector2(-72, -96), new Vector2(26, 26));
         card.chipIcon2.RaycastTarget = false;
