@@ -27,8 +27,9 @@ internal static partial class LaunchArt
 
     static void Logo(SKCanvas c)
     {
-        using (var glow = Brush.Radial(new SKPoint(200, 150), 170, Palette.GoldLight.WithAlpha(0x50), SKColors.Transparent))
-            c.DrawCircle(200, 150, 170, glow);
+        // The glow fades out inside the picture, so no edge of it shows.
+        using (var glow = Brush.Radial(new SKPoint(200, 150), 148, Palette.GoldLight.WithAlpha(0x50), SKColors.Transparent))
+            c.DrawCircle(200, 150, 148, glow);
         // Two cues crossed behind the black.
         c.Save();
         c.RotateDegrees(-28, 200, 150);
