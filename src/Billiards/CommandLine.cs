@@ -16,8 +16,9 @@ public sealed record CommandLine
           --size WxH          window size in pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 toggles)
           --scene NAME        open this scene first
-          --mode MODE         in the match scene: free (default), standard (8-ball for two on one machine)
-                              or ai (8-ball against the computer)
+          --mode MODE         in the match scene: free (default), standard (8-ball for two on one machine),
+                              ai (8-ball against the computer) or mission (a mission level, 1-1 unless --level)
+          --level NAME        with --mode mission: play this level (chapter-level, such as 2-5)
           --difficulty LEVEL  with --mode ai: the computer plays as the menu's quick buttons, veryLow, low or
                               medium (the hardest), with the strength of the first, middle or last opponent of Cfg/Battle
           --opponent ID       with --mode ai: the computer plays as the opponent with this id in Cfg/Battle;
@@ -47,6 +48,7 @@ public sealed record CommandLine
     public bool DumpConfig { get; init; }
     public (float Heading, float Power)? Shot { get; init; }
     public string Mode { get; init; } = "free";
+    public string? Level { get; init; }
     public AIPlayer.AIDifficulty? Difficulty { get; init; }
     public int? Opponent { get; init; }
     public bool DebugAI { get; init; }
@@ -85,6 +87,7 @@ public sealed record CommandLine
                     "--dump-config" => result with { DumpConfig = true },
                     "--shot" => WithShot(result, Value()),
                     "--mode" => WithMode(result, Value()),
+                    "--level" => result with { Level = Value() },
                     "--difficulty" => WithDifficulty(result, Value()),
                     "--opponent" => result with { Opponent = PositiveInt(Value(), arg) },
                     "--debug-ai" => result with { DebugAI = true },
@@ -117,6 +120,8 @@ public sealed record CommandLine
             error = "--simulate plays its own matches: leave out --mode, --difficulty, --debug-ai and --script";
         else if (result.Simulate is null && (result.Difficulty is not null || result.Opponent is not null || result.DebugAI) && result.Mode != "ai")
             error = "--difficulty, --opponent and --debug-ai need --mode ai";
+        else if (result.Level is not null && result.Mode != "mission")
+            error = "--level needs --mode mission";
         else if (result.Difficulty is not null && result.Opponent is not null)
             error = "give --difficulty or --opponent, not both";
         return error is null ? result : null;
@@ -129,7 +134,7 @@ public sealed record CommandLine
     }
 
     static CommandLine WithMode(CommandLine c, string text) =>
-        text is "free" or "standard" or "ai" ? c with { Mode = text } : throw new UsageException($"--mode takes free, standard or ai, not '{text}'");
+        text is "free" or "standard" or "ai" or "mission" ? c with { Mode = text } : throw new UsageException($"--mode takes free, standard, ai or mission, not '{text}'");
 
     static CommandLine WithSimulate(CommandLine c, string text) =>
         text == "8ball" ? c with { Simulate = text } : throw new UsageException($"--simulate takes 8ball, not '{text}'");

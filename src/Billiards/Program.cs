@@ -20,7 +20,7 @@ if (options.Help)
 
 // What can be checked without the data folder is checked first: a run that only reports, or
 // fails to start, writes nothing into it.
-var scene = GameScenes.Find(options.Scene ?? GameScenes.WelcomeName);
+var scene = GameScenes.Find(options.Scene ?? GameScenes.LoadingName);
 if (scene is null)
     return Usage($"no scene named '{options.Scene}' (scenes: {string.Join(", ", GameScenes.Names)})");
 ScriptPlayer? script = null;
@@ -68,8 +68,12 @@ Billiards.Game.Rules.GameManager.GType = options.Mode switch
 {
     "standard" => Billiards.Game.Common.GameType.Standard,
     "ai" => Billiards.Game.Common.GameType.AI,
+    "mission" => Billiards.Game.Common.GameType.Mission,
     _ => Billiards.Game.Common.GameType.Free,
 };
+runtime.Fullscreen = PlayerSettings.Fullscreen(runtime.Preferences);
+if (options.Mode == "mission" && MissionOptions.Apply(options.Level) is { } levelError)
+    return Usage(levelError);
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
 
 if (options.Headless)

@@ -7,4 +7,6 @@ var font = Path.Combine(Repository.Root(), "content", "Fonts", "NotoSansSC-Bold.
 BallTextures.Write(Path.Combine(output, "Balls"), font);
 TablePictures.Write(output);
 BallOverlays.Write(Path.Combine(output, "Ball"));
-Console.WriteLine($"ball textures, overlays and table pictures written under {output}");
+MissionBallTextures.Write(Path.Combine(output, "Balls"), font);
+MissionPictures.Write(Path.Combine(output, "Mission"));
+Console.WriteLine($"ball textures, overlays, table and mission pictures written under {output}");

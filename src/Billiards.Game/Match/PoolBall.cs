@@ -126,18 +126,29 @@ public class PoolBall : Component
     {
         if (contact.OtherObject is not { } other)
             return;
-        var velocity = m_Rigidbody?.Velocity ?? Vector3.Zero;
-        if (other.Name.Contains("Rail", StringComparison.Ordinal))
+        RailContact(other);
+        if (other.CompareTag("Ball"))
+            BallKnock(other);
+    }
+
+    /// <summary>A rail was touched: its sound, and the first contact of the turn reported to the rules.</summary>
+    protected void RailContact(GameObject other)
+    {
+        if (!other.Name.Contains("Rail", StringComparison.Ordinal))
+            return;
+        AudioManager.BallhitRail(m_Rigidbody?.Velocity ?? Vector3.Zero);
+        if (!hitWall)
         {
-            AudioManager.BallhitRail(velocity);
-            if (!hitWall)
-            {
-                TableState.Current.Referee?.BallHitRail(this);
-                hitWall = true;
-            }
+            TableState.Current.Referee?.BallHitRail(this);
+            hitWall = true;
         }
-        if (other.CompareTag("Ball") && !(IsBallDisable() && other.GetComponent<PoolBall>() is { } ball && ball.IsBallDisable()))
-            AudioManager.BallhitBall(velocity);
+    }
+
+    /// <summary>The knock of two balls, silent when both are out of play.</summary>
+    protected void BallKnock(GameObject other)
+    {
+        if (!(IsBallDisable() && other.GetComponent<PoolBall>() is { } ball && ball.IsBallDisable()))
+            AudioManager.BallhitBall(m_Rigidbody?.Velocity ?? Vector3.Zero);
     }
 
     public virtual void OnNewTurn(int turnIndex)

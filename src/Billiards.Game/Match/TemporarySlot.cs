@@ -1,3 +1,4 @@
+using System.Numerics;
 using Billiards.Engine.Core;
 
 namespace Billiards.Game.Match;
@@ -15,12 +16,26 @@ public sealed class TemporarySlot : Component
             Instance = null;
     }
 
-    /// <summary>Moves the ball's body to the slot and switches its shadow off.</summary>
+    /// <summary>
+    /// Moves the ball's body to the slot, still and untouchable, and hides it; the ball keeps its
+    /// state and its place among the targets until the rules pot it.
+    /// </summary>
     public static void Add(PoolBall ball)
     {
         if (Instance is null)
             return;
-        ball.m_Rigidbody?.MovePosition(Instance.Transform.Position);
+        if (ball.m_Rigidbody is { } rb)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+            rb.IsKinematic = true;
+            rb.MovePosition(Instance.Transform.Position);
+        }
+        if (ball.sphereCollider is not null)
+            ball.sphereCollider.Enabled = false;
+        if (ball.m_Mesh is not null)
+            ball.m_Mesh.Enabled = false;
+        ball.LightRenderer?.Close();
         ball.CloseRenderer();
     }
 }

@@ -16,10 +16,12 @@ public sealed class GlobalInitialization : Component
     protected override void OnCreate()
     {
         GameObject.DontDestroyOnLoad(GameObject);
+        PlayerSettings.Restore(Runtime.Preferences);
         ConstantData.missionRecords = LoadRecords(RecordFiles.Mission);
         ConstantData.quickFireRecords = LoadRecords(RecordFiles.QuickFire);
         ConstantData.achieveRecords = LoadRecords(RecordFiles.Achieve);
         ConstantData.gameStatisticsData = LoadRecords(RecordFiles.Statistics);
+        ConstantData.levelDataIndex = Mission.LevelLibrary.Load(Runtime.Resources);
         AddOnce<AchieveConfiguration>();
         AddOnce<ChapterConfiguration>();
         AddOnce<LayoutConfiguration>();

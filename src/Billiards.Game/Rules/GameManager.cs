@@ -44,6 +44,7 @@ public class GameManager : Component
     {
         GameType.Standard => ("UI/BattleScene/TopMenuStandard", static o => o.AddComponent<PoolRulesStandard>()),
         GameType.AI => ("UI/BattleScene/TopMenuMultipleAI", static o => o.AddComponent<PoolRulesMultiple>()),
+        GameType.Mission => ("UI/BattleScene/TopMenuMission", static o => o.AddComponent<Mission.PoolRulesMission>()),
         _ => null,
     };
 

@@ -23,15 +23,7 @@ public static class MatchMenusBuilder
         hud.topMenu = topMenu;
         hud.TopMenuRoot = topMenu.GameObject;
 
-        hud.m_Tips = TextTipsBuilder.BuildTemplate(canvas);
-
-        hud.m_MenuToggle = PauseMenuBuilder.BuildToggle(canvas);
-        hud.m_MenuToggle.Clicked += hud.OnMenuButtonClick;
-        var menu = PauseMenuBuilder.BuildMenu(canvas);
-        menu.Resumed += hud.OnMenuButtonClick;
-        menu.Restarted += hud.RestartScene;
-        menu.Left += hud.Back2MainScene;
-        hud.pauseMenu = menu;
+        AddPauseMenuAndTips(hud, canvas);
 
         var window = ResultsWindowBuilder.BuildStandard(canvas);
         window.PlayAgainClicked += hud.RestartScene;
@@ -40,5 +32,28 @@ public static class MatchMenusBuilder
         settlement.m_StandardGameoverUI = window;
         hud.m_Settlement = settlement;
         return topMenu;
+    }
+
+    /// <summary>The floating score text's template, and the pause button and menu: restart starts the match over, leave goes to the main menu.</summary>
+    public static void AddPauseMenuAndTips(BaseUIController hud, Transform canvas)
+    {
+        hud.m_Tips = TextTipsBuilder.BuildTemplate(canvas);
+        hud.m_MenuToggle = PauseMenuBuilder.BuildToggle(canvas);
+        hud.m_MenuToggle.Clicked += hud.OnMenuButtonClick;
+        var menu = PauseMenuBuilder.BuildMenu(canvas);
+        menu.Resumed += hud.OnMenuButtonClick;
+        menu.Restarted += hud.RestartScene;
+        menu.Left += hud.Back2MainScene;
+        hud.pauseMenu = menu;
+    }
+
+    /// <summary>The message box and the controls hint hug the top edge; with the bar there they go just below it.</summary>
+    public static void MakeRoomForTheBar(BaseUIController hud, Transform canvas)
+    {
+        var below = -TopMenuBuilder.BarHeight;
+        if (hud.m_Text?.GameObject.GetComponent<RectTransform>() is { } box)
+            box.AnchoredPosition = new Vector2(box.AnchoredPosition.X, below - box.SizeDelta.Y * 0.5f - 8f);
+        if (canvas.Find(MatchHudBuilder.HelpHintName)?.GameObject.GetComponent<RectTransform>() is { } hint)
+            hint.AnchoredPosition = new Vector2(hint.AnchoredPosition.X, below);
     }
 }

@@ -1,12 +1,14 @@
 using Billiards.Engine.Core;
+using Billiards.Game.Mission;
 using Billiards.Game.Rules;
 
 namespace Billiards.Game.UI;
 
 /// <summary>Opens the mode's results window at the end of a match and routes the back key to it.</summary>
-public sealed class SettlementUIManager : Component, IStandardSettlement
+public sealed class SettlementUIManager : Component, IStandardSettlement, IMissionSettlement
 {
     public SettlementStandardGameover? m_StandardGameoverUI;
+    public SettlementMissionComplete? m_MissionCompleteUI;
     public SettlementWindow? m_FocusSettlementWindow;
 
     /// <summary>The match's figures, followed from the start, shown beside the winner.</summary>
@@ -16,6 +18,7 @@ public sealed class SettlementUIManager : Component, IStandardSettlement
     {
         PoolRulesStandard.settlement = this;
         tally = new MatchTally();
+        MissionPlayer.settlement = this;
     }
 
     protected override void OnDestroy()
@@ -23,6 +26,23 @@ public sealed class SettlementUIManager : Component, IStandardSettlement
         tally?.Dispose();
         if (PoolRulesStandard.settlement == this)
             PoolRulesStandard.settlement = null;
+        if (MissionPlayer.settlement == this)
+            MissionPlayer.settlement = null;
+    }
+
+    /// <summary>A mission completed: the results window with its stars and the next level.</summary>
+    public void MissionComplete(MissionPlayer.PlayerData data) => ShowMission(data, isWin: true);
+
+    /// <summary>A mission failed: the same window, with try again.</summary>
+    public void MissionFail(MissionPlayer.PlayerData data) => ShowMission(data, isWin: false);
+
+    void ShowMission(MissionPlayer.PlayerData data, bool isWin)
+    {
+        if (m_MissionCompleteUI is not { } window)
+            return;
+        window.SetData(data, isWin);
+        window.Show();
+        m_FocusSettlementWindow = window;
     }
 
     /// <summary>The 8-ball judgement's result: two people play, so a person has won.</summary>

@@ -2,6 +2,7 @@ using Billiards.Engine.Audio;
 
 namespace Billiards.Engine.Tests.Audio;
 
+[Collection(AllocationGuards.Name)]
 public sealed class SteadyFrameTests : IDisposable
 {
     readonly TestGame game = new();

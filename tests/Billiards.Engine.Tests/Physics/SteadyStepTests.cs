@@ -3,6 +3,7 @@ using Billiards.Engine.Physics.Scenarios;
 
 namespace Billiards.Engine.Tests.Physics;
 
+[Collection(AllocationGuards.Name)]
 public class SteadyStepTests
 {
     [Fact]

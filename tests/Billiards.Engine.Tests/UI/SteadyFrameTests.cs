@@ -6,6 +6,7 @@ using Billiards.Engine.UI;
 
 namespace Billiards.Engine.Tests.UI;
 
+[Collection(AllocationGuards.Name)]
 public class SteadyFrameTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Billiards.Game.Rules;
 
 namespace Billiards.Game.Tests.Match;
 
+[Collection(AllocationGuards.Name)]
 public class SteadyFrameTests
 {
     const int MeasuredFrames = 30;

@@ -24,7 +24,8 @@ public static class BallBuilder
     const int OverlayOrder = 11;
     const float ShadowLeanScale = 20f;
 
-    public static GameObject Build(int id, Vector3 position, Transform? parent)
+    /// <param name="texture">The ball's picture; the numbered ball's by default.</param>
+    public static GameObject Build(int id, Vector3 position, Transform? parent, string? texture = null)
     {
         var ball = new GameObject(id == 0 ? "WhiteBall" : $"Ball{id}")
         {
@@ -40,7 +41,7 @@ public static class BallBuilder
 
         var mesh = ball.AddComponent<MeshRenderer>();
         mesh.Mesh = SphereMesh;
-        mesh.Material = new Material { Texture = $"Sprites/Balls/Ball{id}", Gloss = 0.55f };
+        mesh.Material = new Material { Texture = texture ?? $"Sprites/Balls/Ball{id}", Gloss = 0.55f };
         mesh.SortingOrder = BallOrder;
 
         var body = ball.AddComponent<Rigidbody>();

@@ -75,6 +75,8 @@ public static class MatchScene
 
         // A mode with its own rules gets them from the bootstrap at its first frame; any other plays
         // the free table placed here: shoot, watch, shoot again.
+        if (GameManager.GType == GameType.Mission)
+            MissionBallTemplates.Register(runtime.Resources);
         var manager = new GameObject("GameManager");
         var bootstrap = manager.AddComponent<GameManager>();
         bootstrap.m_TopMenuRoot = hud;
@@ -83,6 +85,7 @@ public static class MatchScene
         {
             GameType.Standard => MatchMenusBuilder.Build<TopMenuStandard>(hudCanvas),
             GameType.AI => MatchMenusBuilder.Build<TopMenuMultiple>(hudCanvas),
+            GameType.Mission => MissionMenusBuilder.Build(hudCanvas),
             _ => null,
         };
         GameManager.Rules = GameManager.ModeSetup(GameManager.GType) is null ? manager.AddComponent<PoolRulesFree>() : null;

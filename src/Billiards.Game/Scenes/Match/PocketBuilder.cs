@@ -42,8 +42,8 @@ public static class PocketBuilder
         trigger.m_RefTrans = recycler.Transform;
         trigger.m_PointerTransform = Point(root, "Pointer", AimPoint(pocket));
         Point(root, "RealPosition", centre);
-        Marker(root, "PunishmentSprite", Color.FromHex("#D8433A"));
-        Marker(root, "RewardSprite", Color.FromHex("#E8C468"));
+        Marker(root, "PunishmentSprite", "Sprites/Mission/PunishmentPocket", pocket);
+        Marker(root, "RewardSprite", "Sprites/Mission/RewardPocket", pocket);
         BlockOff(root, pocket);
 
         Mouth(root, pocket);
@@ -130,21 +130,25 @@ public static class PocketBuilder
         mouth.m_SpeedHigh = MouthSpeedHigh;
     }
 
-    /// <summary>The mission markers: a coloured ring over the hole, hidden until a level marks the pocket.</summary>
-    static void Marker(GameObject root, string name, Color color)
+    /// <summary>The pictures of the mission marks span this many units round a corner hole (a side hole's are scaled up to it).</summary>
+    const float MarkSpan = 1.3f;
+
+    static float MarkSize(PocketIndexes pocket) => MarkSpan * G.HoleRadius(pocket) / G.CornerHoleRadius;
+
+    /// <summary>A mission mark over the hole (a red "−2" ring, a green "+1" ring), hidden until a level marks the pocket.</summary>
+    static void Marker(GameObject root, string name, string picture, PocketIndexes pocket)
     {
         var obj = new GameObject(name);
         obj.Transform.SetParent(root.Transform, keepWorld: false);
         obj.Transform.LocalPosition = new Vector3(0, 0.22f, 0);
         obj.Transform.Rotation = MathUtil.FromEuler(new Vector3(90, 0, 0));
         var sprite = obj.AddComponent<SpriteRenderer>();
-        sprite.Sprite = "Sprites/Ball/Focus";
-        sprite.Color = color;
-        sprite.Size = new Vector2(0.9f);
+        sprite.Sprite = picture;
+        sprite.Size = new Vector2(MarkSize(pocket));
         sprite.SortingOrder = 12;
     }
 
-    /// <summary>The lid that closes a blocked pocket: a cushion across its mouth and a cover over its hole.</summary>
+    /// <summary>The lid that closes a blocked pocket: a cushion across its mouth and a wooden cover over its hole.</summary>
     static void BlockOff(GameObject root, PocketIndexes pocket)
     {
         var obj = new GameObject("BlockOff");
@@ -165,8 +169,8 @@ public static class PocketBuilder
         cover.Transform.LocalPosition = new Vector3(0, 0.23f, 0);
         cover.Transform.Rotation = MathUtil.FromEuler(new Vector3(90, 0, 0));
         var sprite = cover.AddComponent<SpriteRenderer>();
-        sprite.Color = Color.FromHex("#2C1B10");
-        sprite.Size = new Vector2(2 * G.HoleRadius(pocket) + 0.1f);
+        sprite.Sprite = "Sprites/Mission/BlockedPocket";
+        sprite.Size = new Vector2(MarkSize(pocket));
         sprite.SortingOrder = 12;
     }
 
