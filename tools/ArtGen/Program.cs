@@ -12,5 +12,6 @@ ItemIcons.Draw(sheet);
 BallIcons.Draw(sheet, font);
 Mascot.Draw(sheet);
 ShotWidgets.Draw(sheet);
+EconomyArt.Draw(sheet);
 Portraits.Draw(sheet);
 Console.WriteLine($"{sheet.Count} pictures written under {output}");

@@ -1,4 +1,5 @@
 using Billiards.Engine.Core;
+using Billiards.Game.Scenes.Economy;
 using Billiards.Game.Scenes.Gallery;
 using Billiards.Game.Scenes.Match;
 using Billiards.Game.Scenes.Welcome;
@@ -18,6 +19,8 @@ public static class GameScenes
     public const int GalleryIndex = 100;
     /// <summary>The 8-ball match widgets on their own, another test scene.</summary>
     public const int MatchWidgetsIndex = 101;
+    /// <summary>The economy panels and reward windows on a hub of their own, another test scene.</summary>
+    public const int EconomyIndex = 102;
 
     public static void RegisterAll(Runtime runtime)
     {
@@ -25,5 +28,6 @@ public static class GameScenes
         runtime.Scenes.Register(MatchIndex, MatchName, MatchScene.Build);
         runtime.Scenes.Register(GalleryIndex, GalleryScene.Name, GalleryScene.Build);
         runtime.Scenes.Register(MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build);
+        runtime.Scenes.Register(EconomyIndex, EconomyScene.Name, EconomyScene.Build);
     }
 }

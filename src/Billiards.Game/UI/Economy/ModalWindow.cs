@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+using Billiards.Engine.Core;
+
+namespace Billiards.Game.UI.Economy;
+
+/// <summary>
+/// A window over the screen. Its full-screen backdrop takes every touch meant for what lies
+/// beneath, and the back key (Escape) goes to the topmost open window only, once a press.
+/// </summary>
+public sealed class ModalWindow : Component
+{
+    /// <summary>What the back key does; closing the window unless a screen says otherwise.</summary>
+    [NotCopied] public Action? BackPressed;
+
+    [field: NotCopied] public event Action? Closed;
+
+    protected override void OnEnable() => ModalStack.Of(Runtime).Push(this);
+
+    protected override void OnDisable() => ModalStack.Of(Runtime).Remove(this);
+
+    protected override void OnUpdate()
+    {
+        if (Runtime.Input.GetButtonDown("Cancel") && ModalStack.Of(Runtime).TakeBack(this))
+            (BackPressed ?? Close)();
+    }
+
+    public void Close()
+    {
+        if (!GameObject.ActiveSelf)
+            return;
+        GameObject.SetActive(false);
+        Closed?.Invoke();
+    }
+}
+
+/// <summary>The open windows of a run, in the order they opened: the last one is on top.</summary>
+public sealed class ModalStack
+{
+    static readonly ConditionalWeakTable<Runtime, ModalStack> Stacks = new();
+
+    readonly List<ModalWindow> open = new();
+    long backFrame = -1;
+
+    public static ModalStack Of(Runtime runtime) => Stacks.GetValue(runtime, _ => new ModalStack());
+
+    /// <summary>True while any window is open: screens beneath leave the back key to it.</summary>
+    public bool AnyOpen => open.Count > 0;
+
+    public ModalWindow? Top => open.Count > 0 ? open[^1] : null;
+
+    internal void Push(ModalWindow window)
+    {
+        open.Remove(window);
+        open.Add(window);
+    }
+
+    internal void Remove(ModalWindow window) => open.Remove(window);
+
+    /// <summary>True for the top window on the first ask of a frame; a window closed by it does not pass the press on.</summary>
+    internal bool TakeBack(ModalWindow window)
+    {
+        var frame = window.Runtime.Clock.FrameCount;
+        if (Top != window || backFrame == frame)
+            return false;
+        backFrame = frame;
+        return true;
+    }
+}
