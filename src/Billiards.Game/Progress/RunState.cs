@@ -24,5 +24,7 @@ internal static class RunState
         EternalNode.Forget();
         AI.AIPlayer.ResetSettings();
         UI.TopMenuMultiple.ComputerOnBothSeats = false;
+        UI.Economy.UIADViewWnd.Forget();
+        Purse.BetweenWrites = null;
     }
 }

@@ -267,6 +267,15 @@ public sealed class UIADViewWnd : Component
         Close();
     }
 
+    /// <summary>Forgets the window and the callbacks of a run that has ended.</summary>
+    internal static void Forget()
+    {
+        adView = null;
+        OnRateThisAppDestroy = null;
+        ShopIsOpen = false;
+        RateThisApp.onRateThisAppDialogDestroy = null;
+    }
+
     void Close()
     {
         if (Current == ADViewType.Shop)
