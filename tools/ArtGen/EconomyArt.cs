@@ -250,7 +250,7 @@ internal static class EconomyArt
     static void FinishStamp(SKCanvas c)
     {
         var r = new SKRect(6, 6, 126, 70);
-        using (var fill = Brush.Fill(new SKColor(0xF4, 0xEA, 0xD2, 0x30)))
+        using (var fill = Brush.Fill(new SKColor(0xF4, 0xEA, 0xD2, 0xE6)))
             c.DrawRoundRect(r, 12, 12, fill);
         using (var outer = Brush.Stroke(Palette.Red, 4))
             c.DrawRoundRect(r, 12, 12, outer);

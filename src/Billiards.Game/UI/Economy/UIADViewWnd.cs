@@ -158,7 +158,7 @@ public sealed class UIADViewWnd : Component
         SDKTools.instance.SetAdBar(false);
         if (!SDKTools.instance.CanPlayVedio())
         {
-            ShowTip(EconomyUi.Text(LocalizedText.NotEnoughChipsOrVideo), null, null);
+            TextDialog.Show(LocalizedText.NotEnoughChipsOrVideo, null);
             return;
         }
         if (type == 1)
@@ -276,10 +276,25 @@ public sealed class UIADViewWnd : Component
         RateThisApp.onRateThisAppDialogDestroy = null;
     }
 
+    /// <summary>The back key: what the showing view's close or cancel button does.</summary>
+    public void Back()
+    {
+        switch (Current)
+        {
+            case ADViewType.Tip: ClickTipWndCancle(); break;
+            case ADViewType.Get: ClickGetItem(); break;
+            case ADViewType.Rate: ClickCloseRate(); break;
+            case ADViewType.GetRateRewards: ClickGetRateRewards(); break;
+            case ADViewType.Shop: close(); break;
+            default: CloseADView(); break;
+        }
+    }
+
+    /// <summary>Closes the window; the chip shop, which stays up across view switches, closes with it.</summary>
     void Close()
     {
-        if (Current == ADViewType.Shop)
-            ShopIsOpen = false;
+        ShopIsOpen = false;
+        chipShopWnd?.GameObject.SetActive(false);
         window?.Close();
     }
 }

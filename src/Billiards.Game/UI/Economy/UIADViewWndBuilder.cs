@@ -23,6 +23,7 @@ public static class UIADViewWndBuilder
         backdrop.GameObject.AddComponent<Image>().Color = new Engine.Rendering.Color(0, 0, 0, 0.62f);
         var wnd = backdrop.GameObject.AddComponent<UIADViewWnd>();
         wnd.window = backdrop.GameObject.AddComponent<ModalWindow>();
+        wnd.window.BackPressed = wnd.Back;
         var t = backdrop.Transform;
 
         wnd.fullWnd = View(t, "FullWnd", Text(LocalizedText.FullTitle), wnd.CloseADView, out var full);

@@ -194,7 +194,7 @@ public sealed class UILucky : Component
         if (SDKTools.instance.CanPlayVedio())
             WatchAD();
         else
-            UIADViewWnd.ShowTip(EconomyUi.Text(LocalizedText.NotEnoughChipsOrVideo), null, null);
+            TextDialog.Show(LocalizedText.NotEnoughChipsOrVideo, null);
     }
 
     public void WatchAD() => SDKTools.instance.PlayVideoByDraw();

@@ -102,7 +102,7 @@ public sealed class UIShopPanel : Component
         if (SDKTools.instance.CanPlayVedio())
             SDKTools.instance.PlayVideoRecoverChips();
         else
-            UIADViewWnd.ShowTip(EconomyUi.Text(LocalizedText.NotEnoughChipsOrVideo), null, null);
+            TextDialog.Show(LocalizedText.NotEnoughChipsOrVideo, null);
     }
 
     public void OpenChipShop() => UIADViewWnd.Instance.OpenChipShop();
