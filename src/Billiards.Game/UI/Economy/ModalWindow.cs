@@ -39,12 +39,21 @@ public sealed class ModalStack
     static readonly ConditionalWeakTable<Runtime, ModalStack> Stacks = new();
 
     readonly List<ModalWindow> open = new();
+    readonly Runtime runtime;
     long backFrame = -1;
 
-    public static ModalStack Of(Runtime runtime) => Stacks.GetValue(runtime, _ => new ModalStack());
+    ModalStack(Runtime runtime) => this.runtime = runtime;
 
-    /// <summary>True while any window is open: screens beneath leave the back key to it.</summary>
+    public static ModalStack Of(Runtime runtime) => Stacks.GetValue(runtime, r => new ModalStack(r));
+
+    /// <summary>True while any window is open.</summary>
     public bool AnyOpen => open.Count > 0;
+
+    /// <summary>
+    /// True while a window is open or one took this frame's back key: the screen beneath leaves the
+    /// back key alone then, whichever of them runs first in the frame.
+    /// </summary>
+    public bool HoldsBack => AnyOpen || backFrame == runtime.Clock.FrameCount;
 
     public ModalWindow? Top => open.Count > 0 ? open[^1] : null;
 
