@@ -14,4 +14,5 @@ Mascot.Draw(sheet);
 ShotWidgets.Draw(sheet);
 EconomyArt.Draw(sheet);
 Portraits.Draw(sheet);
+LaunchArt.Draw(sheet, root);
 Console.WriteLine($"{sheet.Count} pictures written under {output}");
