@@ -109,7 +109,8 @@ public sealed class BaseUIController : Component
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetButtonDown("Cancel"))
+        // An open reward window takes the back key itself.
+        if (Runtime.Input.GetButtonDown("Cancel") && !Economy.ModalStack.Of(Runtime).HoldsBack)
             OnBackKey();
     }
 

@@ -13,7 +13,6 @@ public sealed class UIShopPanel : Component
     public ModalWindow? window;
     public RollingNumber? txtChips;
     public LuckyBtn? lucky;
-    public Label? txtCountDown;
     public ModalWindow? confirmWnd;
     public Image? confirmItemIcon;
     public Label? confirmItemName;
