@@ -20,6 +20,7 @@ public sealed class UIShopPanel : Component
     public Image? m_PhysicalBar;
     public Button? luckyButton, freeChipsButton, chipShopButton;
     Delegate0Args? chipsChanged, physicalChanged;
+    int shownSeconds = -1;
 
     protected override void OnCreate()
     {
@@ -49,7 +50,13 @@ public sealed class UIShopPanel : Component
         ConstantData.onChangePhysical -= physicalChanged;
     }
 
-    protected override void OnEnable() => lucky?.GameObject.SetActive(DayRecord.CanDraw);
+    /// <summary>Opened again, the cards show what is held now (the wheel or a match may have added items).</summary>
+    protected override void OnEnable()
+    {
+        lucky?.GameObject.SetActive(DayRecord.CanDraw);
+        foreach (var card in GameObject.GetComponentsInChildren<UIShopItem>(includeInactive: true))
+            card.shopInfo = card.shopInfo;
+    }
 
     protected override void OnUpdate()
     {
@@ -57,8 +64,14 @@ public sealed class UIShopPanel : Component
             return;
         var recovering = ConstantData.physical < ConstantData.maxPhysical;
         m_PhysicalCooldownText.GameObject.SetActive(recovering);
-        if (recovering && EternalNode.Instance is { } node)
-            m_PhysicalCooldownText.Text = node.physicalRecoverTime;
+        if (!recovering || EternalNode.Instance is not { } node)
+            return;
+        // The timer text changes (and allocates) only when its whole seconds do.
+        var seconds = (int)(ConstantData.PhysicalRecoverInterval - node.PhysicalRecoverSeconds);
+        if (seconds == shownSeconds)
+            return;
+        shownSeconds = seconds;
+        m_PhysicalCooldownText.Text = node.physicalRecoverTime;
     }
 
     public void OnRefreshChips() => txtChips?.SetValue(ConstantData.chips);

@@ -64,8 +64,10 @@ public sealed class ShopTests : IDisposable
 
         shop.window!.Close();
         DayRecord.SpendDraw();
+        ItemMgr.instance.AddItem(AimItem, 3);
         EconomyPanels.OpenShop(screen.Canvas);
         Assert.False(shop.lucky.GameObject.ActiveSelf);
+        Assert.Equal("3", Card(shop, AimRow).txtNumber!.Text);
     }
 
     [Fact]
