@@ -33,6 +33,7 @@ public static class PlayerSettings
             return;
         }
         ConstantData.GameLanguage = stored;
+        GameLog.Info("preferences: language " + stored);
     }
 
     /// <summary>Whether the window was fullscreen when the player last chose.</summary>

@@ -26,5 +26,6 @@ internal static class RunState
         UI.TopMenuMultiple.ComputerOnBothSeats = false;
         UI.Economy.UIADViewWnd.Forget();
         Purse.BetweenWrites = null;
+        UI.Launch.LaunchUIController.ResetRunState();
     }
 }

@@ -30,8 +30,24 @@ public sealed class LocalizedLabel : Component
         localized.ID = id;
         localized.Compose = compose;
         label.Wrap = false;
+        localized.Listen();
         localized.Refresh();
         return localized;
+    }
+
+    // Listening starts here rather than at creation: a label built under a hidden page is created only when the page first shows.
+    void Listen()
+    {
+        if (onChange is not null)
+            return;
+        onChange = () =>
+        {
+            if (IsAlive)
+                Refresh();
+            else
+                PlayerSettings.LanguageChanged -= onChange;
+        };
+        PlayerSettings.LanguageChanged += onChange;
     }
 
     public void Refresh()
@@ -53,12 +69,6 @@ public sealed class LocalizedLabel : Component
             return;
         while (label.PreferredWidth > width && label.FontSize > baseSize * 0.6f)
             label.FontSize *= 0.94f;
-    }
-
-    protected override void OnCreate()
-    {
-        onChange = Refresh;
-        PlayerSettings.LanguageChanged += onChange;
     }
 
     protected override void OnDestroy() => PlayerSettings.LanguageChanged -= onChange;

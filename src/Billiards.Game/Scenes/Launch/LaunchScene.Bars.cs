@@ -125,6 +125,7 @@ public static partial class LaunchScene
         var countdown = root.GameObject.AddComponent<CountdownText>();
         countdown.m_Text = text;
         countdown.m_Animator = animator;
+        root.GameObject.SetActive(false);
         menu.m_CountdownText = countdown;
     }
 

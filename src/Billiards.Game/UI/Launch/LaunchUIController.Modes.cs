@@ -15,7 +15,20 @@ public sealed partial class LaunchUIController
     public const int MatchSceneIndex = 2;
 
     /// <summary>Whether the game has the rules of a mode; a mode without them is refused with the game's words.</summary>
-    public static Func<GameType, bool> ModeAvailable { get; set; } = static mode => GameManager.ModeSetup(mode) is not null;
+    public static Func<GameType, bool> ModeAvailable { get; set; } = DefaultModeAvailable;
+
+    static bool DefaultModeAvailable(GameType mode) => GameManager.ModeSetup(mode) is not null;
+
+    /// <summary>The menu's process-wide values as a new process has them.</summary>
+    internal static void ResetRunState()
+    {
+        ModeAvailable = DefaultModeAvailable;
+        LevelReady = DefaultLevelReady;
+        CurrentLevel = null;
+        shopIsOpen = false;
+        giftPanelIsOpen = false;
+        levelTraces.Clear();
+    }
 
     public void LoadQuickFire()
     {
@@ -131,7 +144,9 @@ public sealed partial class LaunchUIController
     public static LevelSlot? CurrentLevel { get; set; }
 
     /// <summary>Whether a level can start: the mission rules exist and the level's file is known.</summary>
-    public static Func<LevelSlot, bool> LevelReady { get; set; } = static _ => ModeAvailable(GameType.Mission);
+    public static Func<LevelSlot, bool> LevelReady { get; set; } = DefaultLevelReady;
+
+    static bool DefaultLevelReady(LevelSlot level) => ModeAvailable(GameType.Mission);
 
     public void OnCountdownShowFinish()
     {

@@ -73,6 +73,7 @@ public sealed partial class LaunchUIController : Component
     public bool clickBattle;
 
     [NotCopied] Delegate0Args? onRefreshChips;
+    [NotCopied] Delegate0Args? onRefreshPhysical;
     [NotCopied] AchieveInfo[] achievements = [];
     [NotCopied] int shownCooldown = -1;
 
@@ -89,6 +90,9 @@ public sealed partial class LaunchUIController : Component
         QuitPanel?.SetActive(false);
         BuildLevelNodes();
         BuildOpponentCards();
+        // Each page change is written to the log, where a session (or a scripted run) can follow it.
+        if (m_Animator is not null)
+            m_Animator.EventRaised += static name => GameLog.Info("menu: " + name);
         if (string.IsNullOrEmpty(ConstantData.BattleSceneType))
         {
             m_Animator?.Play(StateLoading);
@@ -121,6 +125,8 @@ public sealed partial class LaunchUIController : Component
         m_chipText?.InitValue(ConstantData.chips);
         onRefreshChips = OnRefreshChips;
         ConstantData.onChangeChips += onRefreshChips;
+        onRefreshPhysical = static () => SetPhysical(ConstantData.Physical);
+        ConstantData.onChangePhysical += onRefreshPhysical;
         BuildChapterCards();
         AudioManager.PlayBGM("Launch");
         if (pendingLevelPage)
@@ -136,6 +142,7 @@ public sealed partial class LaunchUIController : Component
             m_Instance = null;
         GameStatistics.Serialize();
         ConstantData.onChangeChips -= onRefreshChips;
+        ConstantData.onChangePhysical -= onRefreshPhysical;
         if (m_ChapterSnapElement is not null)
         {
             m_ChapterSnapElement.onSnapElementObjectEnable -= SnapToSpecifiedChapter;

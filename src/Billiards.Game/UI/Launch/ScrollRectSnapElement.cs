@@ -20,7 +20,7 @@ public enum SnappingStep
 /// centre and eases the content there. The content is laid out by a one-row grid whose left
 /// padding lets the first and last elements reach the centre.
 /// </summary>
-public sealed class ScrollRectSnapElement : Component, IBeginDragHandler, IEndDragHandler
+public sealed class ScrollRectSnapElement : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public SnappingStep m_Step;
     public Action<RectTransform>? onSnapElementComplete;
@@ -137,6 +137,9 @@ public sealed class ScrollRectSnapElement : Component, IBeginDragHandler, IEndDr
         m_Step = SnappingStep.Drag;
         pendingIndex = -1;
     }
+
+    // The drag is the scroll view's; this list only watches its beginning and end.
+    public void OnDrag(PointerEvent e) => m_ScrollRect?.OnDrag(e);
 
     public void OnEndDrag(PointerEvent e)
     {

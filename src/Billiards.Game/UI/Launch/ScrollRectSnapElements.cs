@@ -11,7 +11,7 @@ namespace Billiards.Game.UI.Launch;
 /// eases to the nearest whole multiple of one cell and its spacing, so a cell's edge lines up
 /// with the view's left edge.
 /// </summary>
-public sealed class ScrollRectSnapElements : Component, IBeginDragHandler, IEndDragHandler
+public sealed class ScrollRectSnapElements : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public const string NoGridError = "No grid layout group component attach at the scroll rect content !";
 
@@ -46,6 +46,9 @@ public sealed class ScrollRectSnapElements : Component, IBeginDragHandler, IEndD
         m_Dragging = true;
         m_MoveTo = true;
     }
+
+    // The drag is the scroll view's; this list only watches its beginning and end.
+    public void OnDrag(PointerEvent e) => m_Rect?.OnDrag(e);
 
     public void OnEndDrag(PointerEvent e)
     {
