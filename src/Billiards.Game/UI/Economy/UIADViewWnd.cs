@@ -19,7 +19,7 @@ public sealed class UIADViewWnd : Component
     public enum ADViewType { None = 0, Full = 1, Get = 2, Video = 3, NotEnough = 4, Tip = 5, UseProp = 6, Rate = 7, Shop = 8, GetRateRewards = 9 }
 
     public const string PATH = "UI/HallWindow";
-    public const string StarRateKey = "StarRateKey";
+    public const string StarRateKey = Shot.CueAndGuidelines.RatedKey;
     public const float RateRewardDelay = 0.5f;
 
     static UIADViewWnd? adView;
@@ -123,6 +123,9 @@ public sealed class UIADViewWnd : Component
     /// <summary>The tip view with a text, its OK and cancel actions, and the tip icon when asked.</summary>
     public static void ShowTip(string content, Delegate0Args? onSure, Delegate0Args? onCancle, bool showIcon = false)
     {
+        // A tip in a paused match closes the pause menu and lets the match run on beneath it.
+        if (BaseUIController.Instance is { menuHide: false } hud)
+            hud.OnMenuButtonClick();
         var view = Instance;
         view.ShowView(ADViewType.Tip, 0, 0);
         SetText(view.txtTipWndDesc, content);
@@ -233,6 +236,8 @@ public sealed class UIADViewWnd : Component
         prefs.SetInt(ConstantData.RateIntervalKey, ConstantData.RateInterval40);
         prefs.SetInt(StarRateKey, 1);
         prefs.Save();
+        // A match's cue takes its second look once the game is rated.
+        BaseUIController.cueAndLines?.RefeshCue();
         StartRoutine(ThankForRating());
     }
 

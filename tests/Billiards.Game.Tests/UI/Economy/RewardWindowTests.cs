@@ -173,4 +173,17 @@ public sealed class TipInMatchTests : IDisposable
         Assert.Equal(["ok, loads 0"], order);
         Assert.Equal(1, hud.MatchLoads);
     }
+
+    [Fact]
+    public void A_tip_shown_while_the_match_is_paused_closes_the_pause_menu_and_the_back_key_then_closes_the_tip_only()
+    {
+        hud.PressBack();
+        Assert.False(hud.Controller.menuHide);
+        TextDialog.Show2Button("再来一局？", null, null);
+        Assert.True(hud.Controller.menuHide);
+        Assert.Equal(1f, hud.Runtime.Clock.TimeScale);
+        hud.PressBack();
+        Assert.False(IsOpen);
+        Assert.True(hud.Controller.menuHide);
+    }
 }
