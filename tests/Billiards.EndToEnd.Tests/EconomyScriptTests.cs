@@ -29,6 +29,7 @@ public sealed class EconomyScriptTests : IDisposable
     static string Last(string log, string marker) => log.Split('\n').Last(l => l.Contains(marker, StringComparison.Ordinal)).Trim();
 
     [WindowFact]
+    [Trait("Category", "Slow")]
     public void A_scripted_run_buys_spins_takes_a_reward_and_opens_every_view_and_a_restart_shows_what_it_ended_with()
     {
         var shots = Path.Combine(dataDir, "shots");

@@ -22,6 +22,7 @@ public sealed class MenuScriptTests : IDisposable
         """;
 
     [WindowFact]
+    [Trait("Category", "Slow")]
     public void From_the_loading_bar_through_every_mode_the_menu_offers_and_back_to_the_page_each_came_from()
     {
         var script = Path.Combine(dataDir, "menu.script");

@@ -82,6 +82,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [WindowFact]
+    [Trait("Category", "Slow")]
     public void The_window_opens_on_the_loading_screen_with_the_chinese_title_in_the_game_font()
     {
         var shot = Path.Combine(dataDir, "shots", "loading.png");

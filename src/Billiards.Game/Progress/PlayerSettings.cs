@@ -19,7 +19,11 @@ public static class PlayerSettings
     public static readonly GLanguage[] Offered = [GLanguage.zhCN, GLanguage.enUS];
 
     /// <summary>Raised after <see cref="ConstantData.GameLanguage"/> changed.</summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged
+    {
+        add => SettingsValues.Current.LanguageChanged += value;
+        remove => SettingsValues.Current.LanguageChanged -= value;
+    }
 
     /// <summary>Reads the kept language; a value the game does not offer is logged and the default stays.</summary>
     public static void Restore(PreferenceStore preferences)
@@ -46,7 +50,7 @@ public static class PlayerSettings
         ConstantData.GameLanguage = language;
         runtime.Preferences.SetInt(LanguageKey, (int)language);
         runtime.Preferences.Save();
-        LanguageChanged?.Invoke();
+        SettingsValues.Current.LanguageChanged?.Invoke();
     }
 
     public static void SetFullscreen(Runtime runtime, bool on)

@@ -13,7 +13,16 @@ namespace Billiards.Game.Progress;
 public static class Purse
 {
     /// <summary>Runs between the item write and the chip write; tests stop a purchase there.</summary>
-    internal static Action? BetweenWrites;
+    internal static Action? BetweenWrites
+    {
+        get => RunValues.Of<Hooks>().BetweenWrites;
+        set => RunValues.Of<Hooks>().BetweenWrites = value;
+    }
+
+    sealed class Hooks
+    {
+        public Action? BetweenWrites;
+    }
 
     /// <summary>Buys one of the row's item for its price; false (and nothing changed) when the chips fall short.</summary>
     public static bool Buy(ShopInfo shop, out int held)

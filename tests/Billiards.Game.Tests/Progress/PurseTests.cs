@@ -4,7 +4,6 @@ using Billiards.Game.Tests.UI.Economy;
 
 namespace Billiards.Game.Tests.Progress;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PurseTests : IDisposable
 {
     readonly EconomyScreen screen = new();

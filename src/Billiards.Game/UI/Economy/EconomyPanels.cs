@@ -25,7 +25,7 @@ public static class EconomyPanels
     /// <summary>Opens a panel by its name over <paramref name="canvas"/> (the wheel from the shop or the reward window).</summary>
     public static void Reopen(string name, Transform? canvas)
     {
-        canvas ??= lastCanvas is { IsAlive: true } last && last.Runtime == Runtime.Current ? last : null;
+        canvas ??= lastCanvas is { IsAlive: true } last ? last : null;
         if (canvas is null)
             return;
         switch (name)
@@ -37,7 +37,7 @@ public static class EconomyPanels
         }
     }
 
-    static Transform? lastCanvas;
+    static Transform? lastCanvas { get => EconomyValues.Current.LastCanvas; set => EconomyValues.Current.LastCanvas = value; }
 
     static GameObject Open(Transform canvas, string name, Func<Transform, GameObject> build)
     {

@@ -13,10 +13,14 @@ public sealed class RateThisApp : Component
 {
     public const string PATH = "UI/RateThisApp";
 
-    static RateThisApp? instance;
+    static RateThisApp? instance { get => EconomyValues.Current.RateDialog; set => EconomyValues.Current.RateDialog = value; }
 
     /// <summary>Called once when the dialog goes.</summary>
-    public static Action? onRateThisAppDialogDestroy;
+    public static Action? onRateThisAppDialogDestroy
+    {
+        get => EconomyValues.Current.OnRateThisAppDialogDestroy;
+        set => EconomyValues.Current.OnRateThisAppDialogDestroy = value;
+    }
 
     public ModalWindow? window;
     public bool m_RatingApp;

@@ -22,10 +22,14 @@ public sealed class UIADViewWnd : Component
     public const string StarRateKey = Shot.CueAndGuidelines.RatedKey;
     public const float RateRewardDelay = 0.5f;
 
-    static UIADViewWnd? adView;
+    static UIADViewWnd? adView { get => EconomyValues.Current.AdView; set => EconomyValues.Current.AdView = value; }
 
     /// <summary>Called when the rate view or its reward view is closed.</summary>
-    public static Action? OnRateThisAppDestroy;
+    public static Action? OnRateThisAppDestroy
+    {
+        get => EconomyValues.Current.OnRateThisAppDestroy;
+        set => EconomyValues.Current.OnRateThisAppDestroy = value;
+    }
 
     public ModalWindow? window;
     public Transform? fullWnd, watchVideoWnd, getPowerWnd, notEnoughWnd, chipShopWnd, tipWnd, usePropWnd, rateWnd, getRateRewardWnd;
@@ -43,10 +47,11 @@ public sealed class UIADViewWnd : Component
     {
         get
         {
-            if (adView is { IsAlive: true } view && view.Runtime == Runtime.Current)
+            if (adView is { IsAlive: true } view)
                 return view;
-            adView = UIADViewWndBuilder.Build();
-            return adView;
+            var built = UIADViewWndBuilder.Build();
+            adView = built;
+            return built;
         }
     }
 
@@ -188,7 +193,7 @@ public sealed class UIADViewWnd : Component
     }
 
     /// <summary>Whether the chip shop is showing (the match's pause rules read it).</summary>
-    public static bool ShopIsOpen { get; private set; }
+    public static bool ShopIsOpen { get => EconomyValues.Current.ShopIsOpen; private set => EconomyValues.Current.ShopIsOpen = value; }
 
     /// <summary>A chip pack's buy button: the desktop sells nothing and says so.</summary>
     public void ClickChipPack() => SetText(txtChipShopNote, EconomyUi.Text(LocalizedText.PurchaseUnavailable));
@@ -270,15 +275,6 @@ public sealed class UIADViewWnd : Component
     {
         ShopIsOpen = false;
         Close();
-    }
-
-    /// <summary>Forgets the window and the callbacks of a run that has ended.</summary>
-    internal static void Forget()
-    {
-        adView = null;
-        OnRateThisAppDestroy = null;
-        ShopIsOpen = false;
-        RateThisApp.onRateThisAppDialogDestroy = null;
     }
 
     /// <summary>The back key: what the showing view's close or cancel button does.</summary>

@@ -15,12 +15,12 @@ public sealed partial class LaunchUIController
     public const int StarsPerChapter = 60;
 
     /// <summary>The level last started in each chapter during this run.</summary>
-    static readonly Dictionary<int, int> levelTraces = new();
+    static Dictionary<int, int> levelTraces => LaunchValues.Current.LevelTraces;
 
     [NotCopied] int levelPage;
 
     /// <summary>The levels of a chapter in order: the layout table's rows until the level index gives the files.</summary>
-    public static Func<int, List<LevelSlot>> DumpLevelDatasWithChapter { get; set; } = static chapter =>
+    public static List<LevelSlot> DumpLevelDatasWithChapter(int chapter)
     {
         var levels = new List<LevelSlot>();
         foreach (var (key, info) in LayoutConfiguration.cardDictionary)
@@ -29,7 +29,7 @@ public sealed partial class LaunchUIController
                 levels.Add(new LevelSlot(key.Chapter, key.Level, info));
         }
         return levels;
-    };
+    }
 
     public static void TracingLevel(LevelSlot level) => levelTraces[level.Chapter] = level.Level;
 

@@ -15,20 +15,13 @@ public sealed partial class LaunchUIController
     public const int MatchSceneIndex = 2;
 
     /// <summary>Whether the game has the rules of a mode; a mode without them is refused with the game's words.</summary>
-    public static Func<GameType, bool> ModeAvailable { get; set; } = DefaultModeAvailable;
+    public static Func<GameType, bool> ModeAvailable
+    {
+        get => LaunchValues.Current.ModeAvailable ?? DefaultModeAvailable;
+        set => LaunchValues.Current.ModeAvailable = value;
+    }
 
     static bool DefaultModeAvailable(GameType mode) => GameManager.ModeSetup(mode) is not null;
-
-    /// <summary>The menu's process-wide values as a new process has them.</summary>
-    internal static void ResetRunState()
-    {
-        ModeAvailable = DefaultModeAvailable;
-        LevelReady = DefaultLevelReady;
-        CurrentLevel = null;
-        shopIsOpen = false;
-        giftPanelIsOpen = false;
-        levelTraces.Clear();
-    }
 
     public void LoadQuickFire()
     {
@@ -141,10 +134,14 @@ public sealed partial class LaunchUIController
     }
 
     /// <summary>The level the mission start chose, until the level index keeps it.</summary>
-    public static LevelSlot? CurrentLevel { get; set; }
+    public static LevelSlot? CurrentLevel { get => LaunchValues.Current.CurrentLevel; set => LaunchValues.Current.CurrentLevel = value; }
 
     /// <summary>Whether a level can start: the mission rules exist and the level's file is known.</summary>
-    public static Func<LevelSlot, bool> LevelReady { get; set; } = DefaultLevelReady;
+    public static Func<LevelSlot, bool> LevelReady
+    {
+        get => LaunchValues.Current.LevelReady ?? DefaultLevelReady;
+        set => LaunchValues.Current.LevelReady = value;
+    }
 
     static bool DefaultLevelReady(LevelSlot level) => ModeAvailable(GameType.Mission);
 

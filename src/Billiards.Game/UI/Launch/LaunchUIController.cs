@@ -30,9 +30,13 @@ public sealed partial class LaunchUIController : Component
     public const string TriggerToMission = "ToMission";
     public const string BoolGameStart = "GameStart";
 
-    static LaunchUIController? m_Instance;
+    static LaunchUIController? m_Instance
+    {
+        get => LaunchValues.Current.Menu;
+        set => LaunchValues.Current.Menu = value;
+    }
 
-    public static LaunchUIController? instance => m_Instance is { IsAlive: true } ? m_Instance : null;
+    public static LaunchUIController? instance => m_Instance is { IsAlive: true } menu ? menu : null;
 
     public Animator? m_Animator;
     public Animator? m_AchieveAnimator;
@@ -262,9 +266,9 @@ public sealed partial class LaunchUIController : Component
     public static bool ShopOpen => shopIsOpen || giftPanelIsOpen;
 
     /// <summary>Set while the chip shop's window is open (the shop comes with its own screens).</summary>
-    public static bool shopIsOpen { get; set; }
+    public static bool shopIsOpen { get => LaunchValues.Current.ShopIsOpen; set => LaunchValues.Current.ShopIsOpen = value; }
 
-    public static bool giftPanelIsOpen { get; set; }
+    public static bool giftPanelIsOpen { get => LaunchValues.Current.GiftPanelIsOpen; set => LaunchValues.Current.GiftPanelIsOpen = value; }
 
     public void Quit()
     {

@@ -5,7 +5,6 @@ using Billiards.Game.UI.Economy;
 
 namespace Billiards.Game.Tests.UI.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class LuckyWheelTests : IDisposable
 {
     readonly EconomyScreen screen = new();

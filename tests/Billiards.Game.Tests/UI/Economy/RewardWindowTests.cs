@@ -9,7 +9,6 @@ using static Billiards.Game.UI.Economy.UIADViewWnd;
 
 namespace Billiards.Game.Tests.UI.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RewardWindowTests : IDisposable
 {
     readonly EconomyScreen screen = new();
@@ -151,7 +150,6 @@ public sealed class RewardWindowTests : IDisposable
     }
 }
 
-[Collection(GameStateCollection.Name)]
 public sealed class TipInMatchTests : IDisposable
 {
     readonly MenusHud hud = new();

@@ -7,7 +7,6 @@ using Billiards.Game.UI.Economy;
 
 namespace Billiards.Game.Tests.UI.Economy;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ShopTests : IDisposable
 {
     const int AimRow = 4;

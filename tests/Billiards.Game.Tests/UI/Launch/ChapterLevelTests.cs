@@ -4,13 +4,11 @@ using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
-using Billiards.Game.Tests.Progress;
 using Billiards.Game.UI.Launch;
 
 namespace Billiards.Game.Tests.UI.Launch;
 
 /// <summary>The chapter carousel and the level pages: which chapters and levels open, what a press does, and where a return lands.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ChapterLevelTests
 {
     static LaunchRun OnMissionPage(Action? before = null)

@@ -4,13 +4,11 @@ using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
-using Billiards.Game.Tests.Progress;
 using Billiards.Game.UI.Launch;
 
 namespace Billiards.Game.Tests.UI.Launch;
 
 /// <summary>The main menu's way into a match and back: the pages, the mode entries with their stakes, the back key.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class LaunchFlowTests
 {
     [Fact]

@@ -4,13 +4,11 @@ using Billiards.Engine.UI;
 using Billiards.Game.Audio;
 using Billiards.Game.Config;
 using Billiards.Game.Progress;
-using Billiards.Game.Tests.Progress;
 using Billiards.Game.UI.Launch;
 
 namespace Billiards.Game.Tests.UI.Launch;
 
 /// <summary>The settings drop-down: its choices switch at once and are kept in the preferences.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SettingsTests
 {
     [Fact]

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Engine.UI;
-using Billiards.Game.Tests.Progress;
 using Billiards.Game.UI.Launch;
 
 namespace Billiards.Game.Tests.UI.Launch;
 
 /// <summary>The snapping lists and the cards that grow toward the centre, in the menu as built.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SnapListTests
 {
     static LaunchRun OnPage(string button, string state)
