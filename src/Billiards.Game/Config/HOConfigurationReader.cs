@@ -57,7 +57,7 @@ public abstract class HOConfigurationReader : Component
         for (var i = 2; i < rows.Count; i++)
         {
             var row = new Dictionary<string, string>(StringComparer.Ordinal);
-            Spreadsheet.ReadRow(rows[i], columns, Rules, (name, value) => ParseRepeatKey(row, name, value));
+            Spreadsheet.ReadRow(rows[i], columns, Rules, (name, value) => ParseRepeatKey(row, name, value), (ResourcePath, i + 1));
             ProcessData(table, row);
         }
         return table;
@@ -88,6 +88,10 @@ public abstract class HOConfigurationReader : Component
     public static float ParseTableValueToFloat(string value) => float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     public static bool ParseTableValueToBoolean(string value) => ParseTableValueToInt(value) != 0;
+
+    /// <summary>Logs that the table the game needs has no rows, naming its file.</summary>
+    protected void ReportNoRows(string? text) =>
+        GameLog.Error($"{GetType().Name}: the table {ResourcePath} ({ResourcePath}.xml) {(string.IsNullOrEmpty(text) ? "is missing or empty" : "has no data rows")}");
 
     /// <summary>Logs why a table could not be read, naming the table.</summary>
     protected void ReportUnreadable(Exception e) =>

@@ -170,19 +170,17 @@ public sealed class EternalNode : Component
     {
         var prefs = Runtime.Preferences;
         RankMgr.Load();
-        if (prefs.HasKey(ExtraDrawCountKey))
-            ConstantData.extraDrawCount = prefs.GetInt(ExtraDrawCountKey);
-        if (prefs.HasKey(LastPhysicalKey))
-            ConstantData.physical = prefs.GetInt(LastPhysicalKey);
-        if (prefs.HasKey(LastChipKey))
-            ConstantData.chips = prefs.GetInt(LastChipKey);
-        ConstantData.vedioMissionCount = prefs.GetInt(VedioMissionKey, ConstantData.vedioMissionLimit);
-        ConstantData.vedioPhysicalPowerCount = prefs.GetInt(VedioPhysicalPowerKey, ConstantData.vedioPhysicalPowerLimit);
-        ConstantData.vedioQuickFireCount = prefs.GetInt(VedioQuickFireKey, ConstantData.vedioQuickFireLimit);
-        if (prefs.HasKey(PhysicalTimeKey))
-            m_PhysicalRecoverTime = Math.Clamp(prefs.GetFloat(PhysicalTimeKey), 0, ConstantData.PhysicalRecoverInterval);
-        if (prefs.HasKey(WatchingAdBtnKey))
-            m_WatchingAdBtnRiseRecover = Math.Clamp(prefs.GetFloat(WatchingAdBtnKey), 0, ConstantData.watchingAdBtnRiseInterval);
+        if (SavedEconomyValues.Count(prefs, ExtraDrawCountKey) is { } extra)
+            ConstantData.extraDrawCount = extra;
+        if (SavedEconomyValues.Count(prefs, LastPhysicalKey) is { } physical)
+            ConstantData.physical = physical;
+        if (SavedEconomyValues.Count(prefs, LastChipKey) is { } chips)
+            ConstantData.chips = chips;
+        ConstantData.vedioMissionCount = SavedEconomyValues.Count(prefs, VedioMissionKey) ?? ConstantData.vedioMissionLimit;
+        ConstantData.vedioPhysicalPowerCount = SavedEconomyValues.Count(prefs, VedioPhysicalPowerKey) ?? ConstantData.vedioPhysicalPowerLimit;
+        ConstantData.vedioQuickFireCount = SavedEconomyValues.Count(prefs, VedioQuickFireKey) ?? ConstantData.vedioQuickFireLimit;
+        m_PhysicalRecoverTime = SavedEconomyValues.Seconds(prefs, PhysicalTimeKey, ConstantData.PhysicalRecoverInterval) ?? m_PhysicalRecoverTime;
+        m_WatchingAdBtnRiseRecover = SavedEconomyValues.Seconds(prefs, WatchingAdBtnKey, ConstantData.watchingAdBtnRiseInterval) ?? m_WatchingAdBtnRiseRecover;
         if (prefs.HasKey(LastDrawVideoTimeKey))
             RestoreDrawVideoTime(prefs.GetString(LastDrawVideoTimeKey));
         var now = WallClock.Now;

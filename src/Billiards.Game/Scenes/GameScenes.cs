@@ -22,13 +22,25 @@ public static class GameScenes
     /// <summary>The economy panels and reward windows on a hub of their own, another test scene.</summary>
     public const int EconomyIndex = 102;
 
+    static readonly (int Index, string Name, Action<Scene> Build)[] All =
+    [
+        (LoadingIndex, LoadingName, LoadingScene.Build),
+        (LaunchIndex, LaunchName, LaunchScene.Build),
+        (MatchIndex, MatchName, MatchScene.Build),
+        (GalleryIndex, GalleryScene.Name, GalleryScene.Build),
+        (MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build),
+        (EconomyIndex, EconomyScene.Name, EconomyScene.Build),
+    ];
+
+    /// <summary>The scenes' names in index order, known before any runtime exists (the command line checks a name first).</summary>
+    public static IEnumerable<string> Names => All.OrderBy(static s => s.Index).Select(static s => s.Name);
+
+    /// <summary>The registered name that <paramref name="name"/> means, ignoring case; null when there is none.</summary>
+    public static string? Find(string name) => Names.FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+
     public static void RegisterAll(Runtime runtime)
     {
-        runtime.Scenes.Register(LoadingIndex, LoadingName, LoadingScene.Build);
-        runtime.Scenes.Register(LaunchIndex, LaunchName, LaunchScene.Build);
-        runtime.Scenes.Register(MatchIndex, MatchName, MatchScene.Build);
-        runtime.Scenes.Register(GalleryIndex, GalleryScene.Name, GalleryScene.Build);
-        runtime.Scenes.Register(MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build);
-        runtime.Scenes.Register(EconomyIndex, EconomyScene.Name, EconomyScene.Build);
+        foreach (var (index, name, build) in All)
+            runtime.Scenes.Register(index, name, build);
     }
 }

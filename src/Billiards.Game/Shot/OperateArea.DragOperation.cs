@@ -63,7 +63,19 @@ public sealed partial class OperateArea
             UpdateDroppable();
         }
 
-        public void DragBegin(Vector2 position) => prevScreenPosition = position;
+        /// <summary>
+        /// Where the drag would have put the ball without the box. The ball is this point held
+        /// inside the box, so a pointer carried past the edge and back finds the ball where it
+        /// left it relative to the pointer, not shifted by the way it went beyond the edge.
+        /// </summary>
+        public Vector3 carried;
+
+        public void DragBegin(Vector2 position)
+        {
+            prevScreenPosition = position;
+            if (cueBall is not null)
+                carried = cueBall.GetPosition();
+        }
 
         public void Drag(Vector2 position)
         {
@@ -71,7 +83,8 @@ public sealed partial class OperateArea
                 return;
             ballDelta = camera.ScreenToWorldPoint(new Vector3(position, 0f)) - camera.ScreenToWorldPoint(new Vector3(prevScreenPosition, 0f));
             prevScreenPosition = position;
-            MoveBall(cueBall.GetPosition() + ballDelta);
+            carried += ballDelta;
+            MoveBall(carried);
             UpdateDroppable();
         }
 

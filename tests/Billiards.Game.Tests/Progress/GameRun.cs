@@ -14,11 +14,13 @@ public sealed class GameRun : IDisposable
 {
     readonly string contentFolder;
 
-    public GameRun(string? contentFolder = null)
+    /// <param name="prepare">fills the persistent folder before the runtime opens it (a player's files from an earlier run)</param>
+    public GameRun(string? contentFolder = null, Action<string>? prepare = null)
     {
         this.contentFolder = contentFolder ?? RepositoryContent;
         PersistentFolder = Path.Combine(Path.GetTempPath(), "billiards-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(PersistentFolder);
+        prepare?.Invoke(PersistentFolder);
         Restart();
     }
 
