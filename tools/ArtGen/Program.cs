@@ -12,6 +12,7 @@ ItemIcons.Draw(sheet);
 BallIcons.Draw(sheet, font);
 Mascot.Draw(sheet);
 ShotWidgets.Draw(sheet);
+EconomyArt.Draw(sheet);
 Portraits.Draw(sheet);
 LaunchArt.Draw(sheet, root);
 Console.WriteLine($"{sheet.Count} pictures written under {output}");

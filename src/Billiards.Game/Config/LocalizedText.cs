@@ -584,4 +584,55 @@ public static class LocalizedText
 
     /// <summary>存档进度无法读取，已从头开始</summary>
     public const int SavedProgressUnreadable = 2101;
+
+    /// <summary>台球币商店</summary>
+    public const int ChipShopTitle = 2300;
+
+    /// <summary>{0} 台球币</summary>
+    public const int ChipPack = 2301;
+
+    /// <summary>暂时无法购买</summary>
+    public const int PurchaseUnavailable = 2302;
+
+    /// <summary>去转盘</summary>
+    public const int ToTheWheel = 2303;
+
+    /// <summary>体力已满</summary>
+    public const int FullTitle = 2304;
+
+    /// <summary>要使用这个道具吗？</summary>
+    public const int UsePropQuestion = 2305;
+
+    /// <summary>使用</summary>
+    public const int UseProp = 2306;
+
+    /// <summary>感谢评价</summary>
+    public const int RateRewardTitle = 2307;
+
+    /// <summary>谢谢您的支持！电脑版不会打开游戏以外的任何页面，您的心意我们收到了。</summary>
+    public const int RateDesktopThanks = 2308;
+
+    /// <summary>获得 {0}!</summary>
+    public const int GotItem = 2309;
+
+    /// <summary>获得 体力!</summary>
+    public const int GotStamina = 2310;
+
+    /// <summary>台球馆</summary>
+    public const int HubTitle = 2311;
+
+    /// <summary>商店、转盘、排行榜、成就和奖励窗口</summary>
+    public const int HubSubtitle = 2312;
+
+    /// <summary>English</summary>
+    public const int LanguageSwitch = 2313;
+
+    /// <summary>奖励窗口</summary>
+    public const int ViewsHeading = 2314;
+
+    /// <summary>每天都有免费抽奖，别忘了转一转！</summary>
+    public const int TipSample = 2315;
+
+    /// <summary>玩家</summary>
+    public const int RankPlayerColumn = 2316;
 }

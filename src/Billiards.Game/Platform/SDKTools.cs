@@ -30,5 +30,20 @@ public sealed class SDKTools
     /// <summary>A named event with one text parameter.</summary>
     public void UMengCustomEvent(string eventID, string strParam) => Report(eventID, strParam);
 
+    /// <summary>Whether a rewarded video is ready to play; the desktop has none.</summary>
+    public bool CanPlayVedio() => AndroidSDKEnable();
+
+    /// <summary>Asks for a video whose reward is chips; the desktop has none to play.</summary>
+    public void PlayVideoRecoverChips() => Report("video refused", "chips");
+
+    /// <summary>Asks for a video whose reward is stamina; the desktop has none to play.</summary>
+    public void PlayVideoRecoverPower() => Report("video refused", "power");
+
+    /// <summary>Asks for a video whose reward is a wheel draw; the desktop has none to play.</summary>
+    public void PlayVideoByDraw() => Report("video refused", "draw");
+
+    /// <summary>Shows or hides the advertising banner; the desktop has no banner.</summary>
+    public void SetAdBar(bool visible) => Report("banner", visible ? "show" : "hide");
+
     static void Report(string what, string value) => GameLog.Debug($"analytics: {what} '{value}'");
 }

@@ -1,4 +1,5 @@
 using Billiards.Engine.Core;
+using Billiards.Game.Scenes.Economy;
 using Billiards.Game.Scenes.Gallery;
 using Billiards.Game.Scenes.Match;
 using Billiards.Game.Scenes.Launch;
@@ -18,6 +19,8 @@ public static class GameScenes
     public const int GalleryIndex = 100;
     /// <summary>The 8-ball match widgets on their own, another test scene.</summary>
     public const int MatchWidgetsIndex = 101;
+    /// <summary>The economy panels and reward windows on a hub of their own, another test scene.</summary>
+    public const int EconomyIndex = 102;
 
     static readonly (int Index, string Name, Action<Scene> Build)[] All =
     [
@@ -26,6 +29,7 @@ public static class GameScenes
         (MatchIndex, MatchName, MatchScene.Build),
         (GalleryIndex, GalleryScene.Name, GalleryScene.Build),
         (MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build),
+        (EconomyIndex, EconomyScene.Name, EconomyScene.Build),
     ];
 
     /// <summary>The scenes' names in index order, known before any runtime exists (the command line checks a name first).</summary>

@@ -136,8 +136,8 @@ public sealed class BaseUIController : Component, IShotHud
 
     protected override void OnUpdate()
     {
-        // Escape over the controls overlay only closes it.
-        if (Runtime.Input.GetButtonDown("Cancel") && GetComponent<ControlsHelp>()?.Close() != true)
+        // An open reward window takes the back key itself; Escape over the controls overlay only closes it.
+        if (Runtime.Input.GetButtonDown("Cancel") && !Economy.ModalStack.Of(Runtime).HoldsBack && GetComponent<ControlsHelp>()?.Close() != true)
             OnBackKey();
     }
 

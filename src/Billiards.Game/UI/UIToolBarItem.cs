@@ -45,8 +45,24 @@ public sealed class UIToolBarItem : Component
         enableBtn = Count > 0;
     }
 
-    /// <summary>Uses one of the item: its effect holds for the coming shot, and the button is off until the next turn.</summary>
+    /// <summary>
+    /// Uses one of the item: its effect holds for the coming shot, and the button is off until the
+    /// next turn. The first use of a run asks first, in the reward window's use-item view.
+    /// </summary>
     public void UseItem()
+    {
+        if (!enableBtn || ItemMgr.instance.GetItemOfType(itemId) is not { } held)
+            return;
+        if (EternalNode.Instance is { bShowPropTip: true } node)
+        {
+            node.bShowPropTip = false;
+            Economy.UIADViewWnd.ConfirmUseProp(held.info.icon, Use);
+            return;
+        }
+        Use();
+    }
+
+    void Use()
     {
         if (!enableBtn || ItemMgr.instance.GetItemOfType(itemId) is not { } held)
             return;

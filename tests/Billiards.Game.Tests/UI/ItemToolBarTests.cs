@@ -26,7 +26,12 @@ public sealed class ItemToolBarTests
         Assert.Equal((false, "×0"), Shown(ItemType.Rotate));
         Assert.Equal((true, "×1"), Shown(ItemType.GuideLines));
 
+        // The first use of a run asks first; the use happens on the confirmation.
         Item(ItemType.Strength).imgIcon!.GameObject.GetComponent<Billiards.Engine.UI.Button>()!.Press();
+        Assert.Equal((true, "×2"), Shown(ItemType.Strength));
+        Assert.Equal(Billiards.Game.UI.Economy.UIADViewWnd.ADViewType.UseProp, Billiards.Game.UI.Economy.UIADViewWnd.Instance.Current);
+        Assert.Equal(UiKit.Sprites + "ItemStrength", Billiards.Game.UI.Economy.UIADViewWnd.Instance.imgUsePropIcon!.SpritePath);
+        Billiards.Game.UI.Economy.UIADViewWnd.Instance.ClickUseProp();
         Assert.Equal((false, "×1"), Shown(ItemType.Strength));
         Assert.Equal(GameConfig.MAX_IMPULSE + 15f, ConstantData.MaxImpulse);
         // A second press in the same turn uses nothing.

@@ -6,6 +6,7 @@ using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 using Billiards.Game.Audio;
 using Billiards.Game.Mission;
+using Billiards.Game.UI.Economy;
 
 namespace Billiards.Game.UI.Launch;
 
@@ -142,23 +143,32 @@ public sealed partial class LaunchUIController
         LoadScene(MatchSceneIndex);
     }
 
-    public void OpenShop() => ComingSoon("open_shop");
+    public void OpenShop() => OpenPanel("open_shop", EconomyPanels.OpenShop);
 
-    public void OpenChipShop() => ComingSoon("open_chip_shop");
+    public void OpenChipShop()
+    {
+        Report("open_chip_shop", string.Empty);
+        UIADViewWnd.Instance.OpenChipShop();
+    }
 
-    public void OpenAchieve() => ComingSoon("open_achieve");
+    public void OpenAchieve() => OpenPanel("open_achieve", EconomyPanels.OpenAchievements);
 
-    public void OpenRank() => ComingSoon("open_rank");
+    public void OpenRank() => OpenPanel("open_rank", EconomyPanels.OpenRank);
 
-    public void OpenLucklyPanel() => ComingSoon("open_lucky");
+    public void OpenLucklyPanel() => OpenPanel("open_lucky", EconomyPanels.OpenLucky);
 
-    public void PlayVedioButtonClick() => ComingSoon("open_freeprize");
+    /// <summary>The free-reward button: the video offer (which on the desktop says that no video is ready).</summary>
+    public void PlayVedioButtonClick()
+    {
+        Report("open_freeprize", string.Empty);
+        UIADViewWnd.Show(UIADViewWnd.ADViewType.Video);
+    }
 
-    // The panels of the shop, wheel, rank, achievements and rewards come with their own screens.
-    void ComingSoon(string eventName)
+    // The economy panels open over the menu's canvas and hold the back key while they are open.
+    void OpenPanel(string eventName, Func<Engine.Core.Transform, Engine.Core.Component> open)
     {
         Report(eventName, string.Empty);
-        ShowTip(MenuText.ComingSoon);
+        open(Transform);
     }
 
     public void ClickBattle()

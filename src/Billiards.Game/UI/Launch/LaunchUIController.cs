@@ -197,7 +197,7 @@ public sealed partial class LaunchUIController : Component
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetButtonDown("Cancel") && !ShopOpen)
+        if (Runtime.Input.GetButtonDown("Cancel") && !ShopOpen && !UI.Economy.ModalStack.Of(Runtime).HoldsBack)
             OnBackKey();
         if (Runtime.Clock.FrameCount % 60 == 0)
             ahieveTipIcon?.SetActive(CanTakeAchieveReward());

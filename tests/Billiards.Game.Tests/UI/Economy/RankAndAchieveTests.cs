@@ -1,0 +1,89 @@
+using Billiards.Game.Config;
+using Billiards.Game.Progress;
+using Billiards.Game.Tests.Progress;
+using Billiards.Game.UI.Economy;
+
+namespace Billiards.Game.Tests.UI.Economy;
+
+public sealed class RankAndAchieveTests : IDisposable
+{
+    readonly EconomyScreen screen = new();
+
+    public void Dispose() => screen.Dispose();
+
+    [Fact]
+    public void The_rank_tabs_switch_the_order_and_the_columns_and_are_never_both_pressable()
+    {
+        var rank = EconomyPanels.OpenRank(screen.Canvas);
+        screen.Step();
+        Assert.Equal(RankConfig.RANK_TOP_COUNT + 1, rank.Rows.Count);
+        Assert.Equal((false, true), (rank.tabs[0].Interactable, rank.tabs[1].Interactable));
+        var stars = rank.Rows.Select(r => int.Parse(r.txtStar!.Text)).ToList();
+        Assert.Equal(stars.OrderByDescending(s => s), stars);
+        Assert.True(rank.Rows[0].txtStar!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.False(rank.Rows[0].txtScore!.GameObject.ActiveSelf);
+        Assert.Equal(RankMgr.PlayerName, rank.GetSelfItem()!.txtPlayerName!.Text);
+
+        rank.tabs[1].Press();
+        Assert.False(rank.showStar);
+        Assert.Equal((true, false), (rank.tabs[0].Interactable, rank.tabs[1].Interactable));
+        var scores = rank.Rows.Select(r => int.Parse(r.txtScore!.Text)).ToList();
+        Assert.Equal(scores.OrderByDescending(s => s), scores);
+        Assert.True(rank.Rows[0].txtScore!.GameObject.ActiveSelf);
+        Assert.False(rank.Rows[0].txtStar!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.Equal(Enumerable.Range(1, rank.Rows.Count).Select(i => i.ToString()), rank.Rows.Select(r => r.txtRank!.Text));
+        Assert.Equal(RankMgr.PlayerName, rank.GetSelfItem()!.txtPlayerName!.Text);
+
+        // Reopened, it shows the tab it was left on.
+        screen.PressBack();
+        EconomyPanels.OpenRank(screen.Canvas);
+        Assert.Equal((true, false), (rank.tabs[0].Interactable, rank.tabs[1].Interactable));
+        rank.tabs[0].Press();
+        Assert.Equal((false, true), (rank.tabs[0].Interactable, rank.tabs[1].Interactable));
+    }
+
+    [Fact]
+    public void Achievement_rows_show_their_state_and_taking_a_reward_pays_chips_and_items_once()
+    {
+        var records = ConstantData.achieveRecords!;
+        records.Add(1, 1);
+        records.Add(2, 1);
+        records.TakeReward(2);
+        records.Add(3, 1);
+        records.Add(4, 1);
+        var subject = EconomyPanels.OpenAchievements(screen.Canvas);
+        screen.Step();
+        var rows = subject.Rows.ToDictionary(r => r.achieveInfo!.id);
+        Assert.Equal(AchieveConfiguration.achieveDictionary.Count, rows.Count);
+        Assert.Equal($"3/{rows.Count}", subject.m_Progress!.Text);
+
+        Assert.True(rows[2].finishFlag!.ActiveSelf);
+        Assert.False(rows[2].takeRewardBtn!.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.True(rows[3].gray);
+        Assert.Equal("1/3", rows[3].progress!.Text);
+        Assert.False(rows[3].takeRewardBtn!.Interactable);
+        Assert.False(rows[1].gray);
+        Assert.False(rows[1].progress!.GameObject.ActiveSelf);
+        Assert.True(rows[1].takeRewardBtn!.Transform.Parent!.GameObject.ActiveSelf);
+
+        var info = AchieveConfiguration.achieveDictionary[4];
+        var chips = ConstantData.chips;
+        rows[4].takeRewardBtn!.Press();
+        Assert.Equal(chips + info.prizeChips, ConstantData.chips);
+        Assert.Equal(info.prizeItemCount, ItemMgr.instance.GetItem(info.prizeItemId)!.count);
+        Assert.True(records.IsTakenReward(4));
+        Assert.True(rows[4].finishFlag!.ActiveSelf);
+        Assert.Equal(UIADViewWnd.ADViewType.Get, screen.Window.Current);
+        Assert.Equal(info.prizeItemCount.ToString(), screen.Window.txtGetItemNumber!.Text);
+        // Paid before the announcement: closing it any way loses nothing, and a second press pays nothing.
+        screen.PressBack();
+        rows[4].takeRewardBtn!.Press();
+        Assert.Equal(chips + info.prizeChips, ConstantData.chips);
+        Assert.Equal((chips + info.prizeChips, info.prizeItemCount), (screen.ChipsOnDisk, screen.ItemOnDisk(info.prizeItemId)));
+        Assert.True(RecordFiles.Achieve.Read()!.IsTakenReward(4));
+
+        rows[1].takeRewardBtn!.Press();
+        Assert.Equal(chips + info.prizeChips + AchieveConfiguration.achieveDictionary[1].prizeChips, ConstantData.chips);
+        Assert.Equal(AchieveConfiguration.achieveDictionary[1].prizeChips.ToString(), screen.Window.txtGetItemNumber!.Text);
+    }
+}
