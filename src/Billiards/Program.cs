@@ -51,8 +51,11 @@ Billiards.Game.Rules.GameManager.GType = options.Mode switch
 {
     "standard" => Billiards.Game.Common.GameType.Standard,
     "ai" => Billiards.Game.Common.GameType.AI,
+    "quickfire" => Billiards.Game.Common.GameType.QuickFire,
     _ => Billiards.Game.Common.GameType.Free,
 };
+// A quick-fire attempt with an opponent named is played by the computer, as that opponent.
+Billiards.Game.UI.TopMenuQuickFire.ComputerPlays = options.Mode == "quickfire" && options.Opponent is not null;
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
 
 ScriptPlayer? script = null;

@@ -24,5 +24,6 @@ internal static class RunState
         EternalNode.Forget();
         AI.AIPlayer.ResetSettings();
         UI.TopMenuMultiple.ComputerOnBothSeats = false;
+        UI.TopMenuQuickFire.ComputerPlays = false;
     }
 }

@@ -82,6 +82,7 @@ public static class MatchScene
         {
             GameType.Standard => MatchMenusBuilder.Build<TopMenuStandard>(hudCanvas),
             GameType.AI => MatchMenusBuilder.Build<TopMenuMultiple>(hudCanvas),
+            GameType.QuickFire => MatchMenusBuilder.BuildQuickFire(hudCanvas),
             _ => null,
         };
         GameManager.Rules = GameManager.ModeSetup(GameManager.GType) is null ? manager.AddComponent<PoolRulesFree>() : null;

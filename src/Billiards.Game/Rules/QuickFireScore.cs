@@ -1,0 +1,60 @@
+using System.Globalization;
+using Billiards.Game.Progress;
+
+namespace Billiards.Game.Rules;
+
+/// <summary>
+/// The arithmetic of quick fire, as plain functions of a shot's facts: what a pot is worth, how
+/// the clock and the multiplier move, and how the clock and the multiplier read on screen.
+/// </summary>
+public static class QuickFireScore
+{
+    public const float StartSeconds = ConstantData.TimeLimitQuickFire;
+    public const int PotPoints = ConstantData.QuickFireBallPottedPoint;
+    public const float MultiplierStep = ConstantData.QuickFireComboRewards;
+    public const float SecondsPerPot = 10f;
+    public const float ScratchSeconds = 30f;
+
+    /// <summary>A watched video buys this much more time.</summary>
+    public const float ContinueSeconds = 120f;
+
+    /// <summary>Potted balls that make a rack: the fifteenth is still on the table, so the fourteen are racked again.</summary>
+    public const int RackPots = 14;
+
+    /// <summary>The shown clock moves at most this many seconds per second towards the real one.</summary>
+    public const float ClockCatchUp = 60f;
+
+    /// <summary>In its last seconds the clock turns red and ticks.</summary>
+    public const float WarningSeconds = 10f;
+
+    /// <summary>Points of one pot at a multiplier: the whole part of their product.</summary>
+    public static int Points(float multiplier, int points = PotPoints) => (int)(multiplier * points);
+
+    public static float Raised(float multiplier) => multiplier + MultiplierStep;
+
+    /// <summary>One step down, never below 1.</summary>
+    public static float Lowered(float multiplier) => Math.Max(1f, multiplier - MultiplierStep);
+
+    /// <summary>The clock after a scratch, never below 0.</summary>
+    public static float AfterScratch(float clock) => Math.Max(clock - ScratchSeconds, 0f);
+
+    /// <summary>Turns with a pot over shots, 0 when no shot was taken.</summary>
+    public static float HitRate(int pottedTurns, int shots) => shots == 0 ? 0f : (float)pottedTurns / shots;
+
+    /// <summary>The shown clock one frame later: towards the target at <see cref="ClockCatchUp"/>, stopping on it.</summary>
+    public static float Shown(float shown, float target, float deltaTime)
+    {
+        var step = ClockCatchUp * deltaTime;
+        return Math.Abs(target - shown) <= step ? target : shown + MathF.CopySign(step, target - shown);
+    }
+
+    /// <summary>Whole minutes and seconds, two digits each: 105 seconds read "01:45".</summary>
+    public static string ClockText(float seconds)
+    {
+        var whole = (int)Math.Max(seconds, 0f);
+        return string.Create(CultureInfo.InvariantCulture, $"{whole / 60:00}:{whole % 60:00}");
+    }
+
+    /// <summary>The multiplier in its decimal form followed by "x": 1.5 reads "1.5x", 2 reads "2x".</summary>
+    public static string MultiplierText(float multiplier) => multiplier.ToString(CultureInfo.InvariantCulture) + "x";
+}
