@@ -1,0 +1,64 @@
+using Billiards.Game.Progress;
+using Billiards.Game.Rules;
+using Billiards.Game.Tests.Progress;
+
+namespace Billiards.Game.Tests.Rules;
+
+/// <summary>The attempt's record: a new best is stored at once, outlives the run, and only a better score replaces it.</summary>
+[Collection(GameStateCollection.Name)]
+public sealed class QuickFireRecordTests
+{
+    [Fact]
+    public void A_new_high_score_is_written_at_once_and_the_next_run_starts_from_it()
+    {
+        string saved;
+        using (var first = new QuickFireMatch())
+        {
+            first.Shoot(1, 2, 3);
+            EndByClock(first);
+            Assert.Equal(300, first.Player.PlayerData.HighScore);
+            Assert.True(first.Results.m_NewBest!.ActiveSelf);
+            saved = File.ReadAllText(Path.Combine(StreamTools.GetPersistentDataPath(), RecordFiles.QuickFire.RelativePath));
+        }
+
+        // A restart: a new process over the same saved files.
+        using var run = new GameRun();
+        var path = run.PathOf(RecordFiles.QuickFire.RelativePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, saved);
+        using var second = new QuickFireMatch(run);
+        Assert.Equal(300, second.Player.PlayerData.HighScore);
+        second.Shoot(4);
+        EndByClock(second);
+        Assert.False(second.Results.m_NewBest!.ActiveSelf);
+        Assert.Equal(300, RecordFiles.QuickFire.Read()!.HighScore);
+        Assert.Equal(100, second.Player.PlayerData.Score);
+    }
+
+    [Fact]
+    public void The_results_window_rolls_up_to_the_attempts_figures()
+    {
+        using var match = new QuickFireMatch();
+        match.Shoot(1, 2);
+        match.Shoot();
+        match.Shoot(0);
+        EndByClock(match);
+        match.Host.Step(120);
+        var window = match.Results;
+        Assert.Equal("200", window.m_Score!.m_Text!.Text);
+        Assert.Equal("200", window.m_HighScore!.m_Text!.Text);
+        Assert.Equal("3", window.m_ShotCount!.m_Text!.Text);
+        Assert.Equal("1", window.m_PottedCount!.m_Text!.Text);
+        Assert.Equal("33%", window.m_Accuracy!.m_Text!.Text);
+        Assert.Equal("2", window.m_Combo!.m_Text!.Text);
+        Assert.Equal("1", window.m_Round!.m_Text!.Text);
+        Assert.Equal($"{(int)match.Player.PlayerData.PlayTime}秒", window.m_PlayTime!.m_Text!.Text);
+    }
+
+    static void EndByClock(QuickFireMatch match)
+    {
+        match.Rules.m_Time = 0.01f;
+        match.Host.Step(2);
+        Assert.True(match.Results.GameObject.ActiveSelf);
+    }
+}
