@@ -1,3 +1,4 @@
+using System.Globalization;
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Config;
@@ -108,6 +109,9 @@ public sealed class PoolRulesQuickFire : PoolRulesBase
             onRerack?.Invoke(rack);
         }
         GameStatistics.MarkQuickFireHighRound(m_Turn);
+        if (m_Player is { } player)
+            GameLog.Info(string.Create(CultureInfo.InvariantCulture,
+                $"quick fire turn {m_Turn}: {player.m_PlayerData.PlayTime:F2} s played, {m_Time:F1} s left, score {player.m_PlayerData.Score}, {QuickFireScore.MultiplierText(player.m_MultiplierValue)}"));
         if (Computer is { } computer)
         {
             computer.BallsList.Clear();

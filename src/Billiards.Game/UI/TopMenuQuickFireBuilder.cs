@@ -97,9 +97,9 @@ public static class TopMenuQuickFireBuilder
     {
         var group = UiKit.Rect(bar, name, Vector2.Zero, new Vector2(width, PanelHeight));
         group.Place(anchor, anchor, new Vector2(0.5f), centre, new Vector2(width, PanelHeight));
-        var label = UiKit.Text(group.Transform, "Label", HOLocalizationConfiguration.GetValue(caption), new Vector2(0, 28), new Vector2(width, 26), 18);
+        var label = UiKit.Text(group.Transform, "Label", HOLocalizationConfiguration.GetValue(caption), new Vector2(0, 22), new Vector2(width, 26), 20);
         label.Color = UiKit.Gold;
-        var value = UiKit.Text(group.Transform, "Value", "", new Vector2(0, -12), new Vector2(width, 56), valueSize, bold: true);
+        var value = UiKit.Text(group.Transform, "Value", "", new Vector2(0, -14), new Vector2(width, 56), valueSize, bold: true);
         value.Color = UiKit.Cream;
         value.OutlineColor = UiKit.Ink;
         value.OutlineWidth = 2f;
@@ -119,7 +119,7 @@ public static class TopMenuQuickFireBuilder
         {
             var x = (i - (IconSlots - 1) * 0.5f) * step;
             var hole = UiKit.Picture(row.Transform, "Hole" + i, "RingBack", new Vector2(x, 0), new Vector2(IconSize, IconSize));
-            hole.Color = new Color(1, 1, 1, 0.35f);
+            hole.Color = new Color(1, 1, 1, 0.6f);
             hole.RaycastTarget = false;
             slots[i] = UiKit.Picture(row.Transform, "Slot" + i, null, new Vector2(x, 0), new Vector2(IconSize, IconSize));
             slots[i].RaycastTarget = false;
