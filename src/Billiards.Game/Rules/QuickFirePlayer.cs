@@ -21,6 +21,9 @@ public sealed class QuickFirePlayer : Component, IPlayer
     const float IconFadeSeconds = 0.5f;
     const string ClockSound = nameof(SoundName.Clock);
 
+    /// <summary>The ball pictures the table service loads; taken from here where there is no table.</summary>
+    const string BallIconPath = "Sprites/UI/BallIcons/";
+
     public QuickFireRecord m_PlayerData = new() { MaxRank = 1 };
     public float m_MultiplierValue = 1f;
     public float m_TimeValue;
@@ -77,9 +80,7 @@ public sealed class QuickFirePlayer : Component, IPlayer
         m_PlayerData.HighScore = ConstantData.quickFireRecords?.HighScore ?? 0;
         foreach (var slot in m_BallIcons)
             slot.GameObject.SetActive(false);
-        ShowMultiplier();
-        ShowScore();
-        ShowRack();
+        ShowFigures();
         onGameOver = OnGameOver;
         onFireBall = () => m_PlayerData.ShotCount++;
         onCueballPotted = ComboBreak;
@@ -115,7 +116,10 @@ public sealed class QuickFirePlayer : Component, IPlayer
             if (slot.GameObject.ActiveSelf)
                 continue;
             var icons = Pools.Instance is null ? [] : Pools.BallIcons;
-            slot.Sprite = ballID >= 1 && ballID <= icons.Length ? icons[ballID - 1] : null;
+            if (ballID >= 1 && ballID <= icons.Length && icons[ballID - 1] is { } icon)
+                slot.Sprite = icon;
+            else
+                slot.SpritePath = BallIconPath + ballID;
             slot.Color = Color.White.WithAlpha(0f);
             slot.GameObject.SetActive(true);
             var fade = Runtime.Tweens.Alpha(slot, 1f, IconFadeSeconds);
@@ -209,6 +213,14 @@ public sealed class QuickFirePlayer : Component, IPlayer
         SDKTools.instance.FinishLevel(AnalyticName);
         GameLog.Info($"quick fire over: score {data.Score}, racks {data.MaxRank}, balls {data.combo}, shots {data.ShotCount}{(newBest ? ", new best" : "")}");
         settlement?.GameOver(data, newBest);
+    }
+
+    /// <summary>Writes the score, the multiplier and the rack count into their texts.</summary>
+    public void ShowFigures()
+    {
+        ShowMultiplier();
+        ShowScore();
+        ShowRack();
     }
 
     void ShowClock()

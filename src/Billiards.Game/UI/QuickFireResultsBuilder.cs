@@ -14,20 +14,20 @@ namespace Billiards.Game.UI;
 /// </summary>
 public static class QuickFireResultsBuilder
 {
-    static readonly Vector2 PanelSize = new(640, 560);
+    static readonly Vector2 PanelSize = new(640, 520);
 
     public static SettlementGameover Build(Transform canvas)
     {
         var backdrop = Backdrop(canvas, nameof(SettlementGameover));
         var panel = UiKit.Panel(backdrop.Transform, "Panel", Vector2.Zero, PanelSize).Transform;
         var window = backdrop.GameObject.AddComponent<SettlementGameover>();
-        UiKit.Title(panel, "Title", Text(LocalizedText.ResultTimeUp), new Vector2(0, 226), new Vector2(480, 64), 48);
+        UiKit.Title(panel, "Title", Text(LocalizedText.ResultTimeUp), new Vector2(0, 206), new Vector2(480, 64), 48);
 
-        UiKit.Text(panel, "ScoreLabel", Text(LocalizedText.HudScore), new Vector2(0, 170), new Vector2(300, 30), 22).Color = UiKit.Gold;
-        window.m_Score = Figure(panel, "Score", new Vector2(0, 122), new Vector2(400, 66), 60);
-        window.m_HighScore = Figure(panel, "HighScore", new Vector2(40, 72), new Vector2(200, 34), 26, pattern: null, TextAnchor.MiddleLeft);
-        UiKit.Text(panel, "HighScoreLabel", Text(LocalizedText.HudHighScore), new Vector2(-60, 72), new Vector2(180, 34), 22, TextAnchor.MiddleRight).Color = UiKit.Gold;
-        window.m_NewBest = NewBestBadge(panel, new Vector2(200, 122));
+        UiKit.Text(panel, "ScoreLabel", Text(LocalizedText.HudScore), new Vector2(0, 156), new Vector2(300, 30), 22).Color = UiKit.Gold;
+        window.m_Score = Figure(panel, "Score", new Vector2(0, 110), new Vector2(400, 66), 60);
+        window.m_HighScore = Figure(panel, "HighScore", new Vector2(0, 62), new Vector2(400, 34), 24, Text(LocalizedText.HudHighScore) + " {0}");
+        window.m_HighScore.m_Text!.Color = UiKit.Gold;
+        window.m_NewBest = NewBestBadge(panel, new Vector2(200, 116));
 
         (string Name, int Caption, string? Pattern)[] rows =
         [
@@ -39,7 +39,7 @@ public static class QuickFireResultsBuilder
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, caption, pattern) = rows[i];
-            var at = new Vector2(i % 2 == 0 ? -150 : 150, 10 - i / 2 * 56);
+            var at = new Vector2(i % 2 == 0 ? -150 : 150, -4 - i / 2 * 56);
             var row = UiKit.Picture(panel, name + "Row", "Row", at, new Vector2(280, 48), ImageType.Sliced);
             row.RaycastTarget = false;
             UiKit.Text(row.Transform, "Label", Text(caption), new Vector2(-50, 0), new Vector2(160, 40), 22, TextAnchor.MiddleLeft);
@@ -52,8 +52,8 @@ public static class QuickFireResultsBuilder
         window.m_PlayTime = figures[4];
         window.m_Round = figures[5];
 
-        window.m_PlayAgain = UiKit.Button(panel, "PlayAgain", Text(LocalizedText.ResultTryAgain), new Vector2(-140, -216), new Vector2(240, 68));
-        window.m_Leave = UiKit.Button(panel, "Leave", Text(LocalizedText.MatchLeave), new Vector2(140, -216), new Vector2(240, 68), gold: false);
+        window.m_PlayAgain = UiKit.Button(panel, "PlayAgain", Text(LocalizedText.ResultTryAgain), new Vector2(-140, -192), new Vector2(240, 68));
+        window.m_Leave = UiKit.Button(panel, "Leave", Text(LocalizedText.MatchLeave), new Vector2(140, -192), new Vector2(240, 68), gold: false);
         return window;
     }
 
@@ -110,8 +110,7 @@ public static class QuickFireResultsBuilder
     /// <summary>A tilted gold badge saying "new record", shown only when the attempt beat the high score.</summary>
     static GameObject NewBestBadge(Transform panel, Vector2 at)
     {
-        var badge = UiKit.Picture(panel, "NewBest", "Bubble", at, new Vector2(150, 52), ImageType.Sliced);
-        badge.Color = UiKit.Gold;
+        var badge = UiKit.Picture(panel, "NewBest", "ButtonGoldNormal", at, new Vector2(150, 52), ImageType.Sliced);
         badge.RaycastTarget = false;
         badge.Transform.LocalEulerAngles = new Vector3(0, 0, 12);
         var text = UiKit.Text(badge.Transform, "Text", Text(LocalizedText.ResultNewRecord), Vector2.Zero, new Vector2(140, 44), 24, bold: true);

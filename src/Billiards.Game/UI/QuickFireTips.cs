@@ -16,6 +16,8 @@ namespace Billiards.Game.UI;
 /// </summary>
 public sealed class QuickFireTips : Component
 {
+    const float PocketOffset = 60f;
+
     public Color m_Color = UiKit.Gold;
     public ShowTips? m_TimeTip;
     public TopBarTip? m_Banner;
@@ -50,6 +52,8 @@ public sealed class QuickFireTips : Component
         if (GetComponent<Canvas>() is not { } canvas || Camera.Main is not { } camera || PocketAt(pot.Pocket) is not { } pocket)
             return;
         var at = canvas.WorldToCanvas(camera, pocket.Transform.Position);
+        // On the cloth beside the pocket, not over the bar or the controls at the screen's edges.
+        at.Y += at.Y > 0f ? -PocketOffset : PocketOffset;
         BaseUIController.GenerateTips("+" + pot.Points.ToString(CultureInfo.InvariantCulture), m_Color, new Vector3(at, 0f), stationary: false);
     }
 

@@ -45,13 +45,13 @@ public static class TopMenuQuickFireBuilder
         return menu;
     }
 
-    /// <summary>The hint that rises under the clock with the time a pot won, and the banner that names a new rack under the pause button.</summary>
+    /// <summary>The hint that rises into the bar beside the clock with the time a pot won (clear of the top pockets), and the banner that names a new rack under the pause button.</summary>
     public static QuickFireTips BuildTips(Transform canvas)
     {
         var tips = canvas.GameObject.AddComponent<QuickFireTips>();
         var topLeft = new Vector2(0, 1);
         var holder = UiKit.Rect(canvas, "TimeTip", Vector2.Zero, new Vector2(140, 40));
-        holder.Place(topLeft, topLeft, new Vector2(0.5f), new Vector2(14 + 110, -TopMenuBuilder.BarHeight - 24), new Vector2(140, 40));
+        holder.Place(topLeft, topLeft, new Vector2(0.5f), new Vector2(14 + 290, -TopMenuBuilder.BarHeight - 16), new Vector2(140, 40));
         var bubble = UiKit.Picture(holder.Transform, "Image", "Bubble", Vector2.Zero, new Vector2(130, 40), ImageType.Sliced);
         bubble.RaycastTarget = false;
         var text = UiKit.Text(bubble.Transform, "Text", "", Vector2.Zero, new Vector2(120, 36), 24, bold: true);

@@ -1,0 +1,64 @@
+namespace Billiards.EndToEnd.Tests;
+
+/// <summary>A quick-fire attempt in a real window, played by the computer at the cue, from the break until its clock runs out.</summary>
+public sealed class QuickFireScriptTests : IDisposable
+{
+    readonly string dataDir = Directory.CreateTempSubdirectory("billiards-quickfire-e2e-").FullName;
+
+    public void Dispose() => Directory.Delete(dataDir, recursive: true);
+
+    [WindowFact]
+    public void An_attempt_runs_its_clock_through_a_raised_multiplier_and_a_new_rack_to_the_results_window()
+    {
+        string Shot(string name) => Path.Combine(dataDir, "shots", name + ".png");
+        var script = Path.Combine(dataDir, "quickfire.script");
+        // Seed 8 with opponent 12 at the cue, at 60 frames a second: the multiplier is 1.5x from
+        // 102 s to 141 s of play, the fourteenth pot racks the balls again at 192.4 s, 9.9 s are
+        // left at 240 s, and the clock runs out at 247.5 s.
+        File.WriteAllText(script, $"""
+            wait 1800
+            screenshot {Shot("clock")}
+            wait 4800
+            screenshot {Shot("multiplier")}
+            wait 5010
+            screenshot {Shot("rerack")}
+            wait 2970
+            screenshot {Shot("last-seconds")}
+            wait 540
+            screenshot {Shot("results")}
+            quit
+            """);
+        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "8", "--script", script, "--data-dir", dataDir);
+        Assert.True(code == 0, output);
+
+        var log = File.ReadAllLines(Path.Combine(dataDir, "log", $"log_{DateTime.Now:yyyyMMdd}.txt"));
+        string[] expected = ["quick fire turn 9: ", "1.5x", "quick fire: rack 2 racked at turn 16", "quick fire: the clock ran out", "quick fire over: score 1800, racks 2"];
+        var events = log.Where(l => expected.Any(e => l.Contains(e, StringComparison.Ordinal))).ToArray();
+        Assert.True(expected.All(e => events.Any(l => l.Contains(e, StringComparison.Ordinal))),
+            "the attempt did not go as played:\n" + string.Join('\n', log.Where(l => l.Contains("quick fire"))));
+        Assert.DoesNotContain(log, l => l.Contains("[ERROR]") || l.Contains("[EXCEPT]"));
+        Assert.True(File.Exists(Path.Combine(dataDir, "Records", "QuickFireRecord")), "the new best was not stored");
+
+        var clock = PngImage.Load(Shot("clock"));
+        var multiplier = PngImage.Load(Shot("multiplier"));
+        var rerack = PngImage.Load(Shot("rerack"));
+        var lastSeconds = PngImage.Load(Shot("last-seconds"));
+        var results = PngImage.Load(Shot("results"));
+        // The clock's digits are cream while time is plenty, red in the last ten seconds.
+        Assert.True(clock.Count(140, 40, 250, 85, Cream) > 200, "no clock in the top bar");
+        Assert.True(clock.Count(140, 40, 250, 85, Red) < 20, "the clock is red with plenty of time");
+        Assert.True(lastSeconds.Count(140, 40, 250, 85, Red) > 200, "the clock is not red in its last seconds");
+        // "1.5x" is two characters wider than "1x".
+        Assert.True(multiplier.Count(885, 45, 940, 85, Cream) > 60, "the multiplier does not read more than 1x");
+        Assert.True(clock.Count(885, 45, 940, 85, Cream) < 20, "the multiplier starts above 1x");
+        // The new rack: fourteen balls packed round the black's spot again.
+        Assert.True(rerack.Count(860, 290, 1000, 430, p => !(p.G > p.R + 20 && p.G > p.B)) > 8000, "no rack on the table after the fourteenth pot");
+        // The results window covers the middle with its panel and its gold title.
+        Assert.True(results.Count(360, 100, 920, 620, p => p.G > p.R && p.G > p.B) > 120000, "no results panel");
+        Assert.True(results.Count(480, 100, 800, 170, p => p.R > 200 && p.G > 150 && p.B < 150) > 500, "no title on the results");
+    }
+
+    static bool Cream((byte R, byte G, byte B) p) => p.R > 220 && p.G > 210 && p.B > 180;
+
+    static bool Red((byte R, byte G, byte B) p) => p.R > 190 && p.G < 110 && p.B < 100;
+}
