@@ -159,7 +159,13 @@ public sealed class BaseUIController : Component, ITextDialogs
     public void resumeGame() => Time.TimeScale = 1f;
 
     /// <summary>Leaves the match for the main menu; until there is one, the match starts over.</summary>
-    public void Back2MainScene() => LoadScene(Runtime.Scenes.IsRegistered(GameScenes.LaunchIndex) ? GameScenes.LaunchIndex : GameScenes.MatchIndex);
+    public void Back2MainScene()
+    {
+        // Leaving quick fire forgets the mode the menu would otherwise come back to.
+        if (GameManager.GType == GameType.QuickFire)
+            ConstantData.BattleSceneType = null;
+        LoadScene(Runtime.Scenes.IsRegistered(GameScenes.LaunchIndex) ? GameScenes.LaunchIndex : GameScenes.MatchIndex);
+    }
 
     public void RestartScene() => LoadScene(GameScenes.MatchIndex);
 

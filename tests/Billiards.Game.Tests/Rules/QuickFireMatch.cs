@@ -62,6 +62,9 @@ public sealed class QuickFireMatch : IDisposable
 
     public void Dispose()
     {
+        // The match's objects are taken down, so none stays subscribed to the rules' events.
+        run.Runtime.Scenes.Register(-1, "Empty", static _ => { });
+        run.Runtime.Scenes.LoadScene(-1);
         GameManager.GType = GameType.None;
         GameManager.Rules = null;
         run.Dispose();

@@ -46,7 +46,7 @@ public sealed class QuickFireRecordTests
         match.Host.Step(120);
         var window = match.Results;
         Assert.Equal("200", window.m_Score!.m_Text!.Text);
-        Assert.Equal("200", window.m_HighScore!.m_Text!.Text);
+        Assert.Equal("最高分 200", window.m_HighScore!.m_Text!.Text);
         Assert.Equal("3", window.m_ShotCount!.m_Text!.Text);
         Assert.Equal("1", window.m_PottedCount!.m_Text!.Text);
         Assert.Equal("33%", window.m_Accuracy!.m_Text!.Text);

@@ -3,6 +3,7 @@ using Billiards.Game.Match;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 using Billiards.Game.Tests.Progress;
+using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.Rules;
 
@@ -120,6 +121,8 @@ public sealed class QuickFireRulesTests : IDisposable
             PoolRulesQuickFire.onRerack -= onRerack;
         }
         Assert.Equal([2], reracks);
+        var banner = BaseUIController.Instance!.GetComponentInChildren<TopBarTip>(includeInactive: true)!;
+        Assert.Equal("第2轮", banner.m_Text!.Text);
         Assert.Empty(Rules.m_PottedBallList);
         Assert.Equal(2, Data.MaxRank);
         Assert.Equal("2", match.Player.m_Rack!.Text);
@@ -136,6 +139,24 @@ public sealed class QuickFireRulesTests : IDisposable
         match.Shoot(9, 10, 11, 12, 13, 14, 15, 8);
         Assert.Empty(Rules.m_PottedBallList);
         Assert.All(Enumerable.Range(1, 15), id => Assert.Equal(PoolBall.State.IDLE, QuickFireMatch.Ball(id).BallState));
+    }
+
+    [Fact]
+    public void A_pot_floats_its_points_over_its_pocket_and_the_time_it_won_under_the_clock()
+    {
+        match.Player.m_MultiplierValue = 1.5f;
+        Rules.OnBallFired();
+        Rules.PotBall(QuickFireMatch.Ball(7), PocketIndexes.BottomRight);
+        var tips = BaseUIController.Instance!.m_TipsCache.Where(static t => t.GameObject.ActiveSelf).ToList();
+        var tip = Assert.Single(tips);
+        Assert.Equal("+150", tip.m_Tips!.Text);
+        var canvas = BaseUIController.Instance.GetComponent<Billiards.Engine.UI.Canvas>()!;
+        var pocket = Pools.PocketTriggers.Single(static p => p.PocketIndex == PocketIndexes.BottomRight);
+        var at = canvas.WorldToCanvas(Billiards.Engine.Rendering.Camera.Main!, pocket.Transform.Position);
+        Assert.True(System.Numerics.Vector2.Distance(at, tip.Rect.AnchoredPosition) < 100f, $"the tip at {tip.Rect.AnchoredPosition} is not by the pocket at {at}");
+        var rise = BaseUIController.Instance.GetComponentInChildren<ShowTips>()!;
+        Assert.True(rise.tipImage!.Enabled);
+        Assert.Equal("+10秒", rise.tipText!.Text);
     }
 
     [Fact]
