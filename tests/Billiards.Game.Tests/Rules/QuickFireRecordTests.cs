@@ -55,6 +55,24 @@ public sealed class QuickFireRecordTests
         Assert.Equal($"{(int)match.Player.PlayerData.PlayTime}秒", window.m_PlayTime!.m_Text!.Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_windows_against_a_friends_score_open_by_their_trigger_and_take_the_back_key(bool won)
+    {
+        using var match = new QuickFireMatch();
+        var settlement = Billiards.Game.UI.BaseUIController.Instance!.MSettlement!;
+        if (won)
+            settlement.QuickWin(match.Player.PlayerData);
+        else
+            settlement.QuickLose(match.Player.PlayerData);
+        match.Host.Step(30);
+        Assert.Equal(won, settlement.m_QuickFireWinUI!.GameObject.ActiveSelf);
+        Assert.Equal(!won, settlement.m_QuickFireLoseUI!.GameObject.ActiveSelf);
+        Assert.True(settlement.WindowOpen());
+        Assert.False(match.Results.GameObject.ActiveSelf);
+    }
+
     static void EndByClock(QuickFireMatch match)
     {
         match.Rules.m_Time = 0.01f;
