@@ -11,7 +11,7 @@ namespace Billiards.Game.Config;
 /// </summary>
 public abstract class HOConfigurationReader : Component
 {
-    static readonly Dictionary<Type, HOConfigurationReader> Instances = new();
+    static Dictionary<Type, HOConfigurationReader> Instances => ConfigValues.Current.Readers;
 
     static readonly Spreadsheet.RowRules Rules = new(FillMissing: true, WarnOverstep: true);
 
@@ -46,8 +46,6 @@ public abstract class HOConfigurationReader : Component
             Instances.Remove(GetType());
     }
 
-    /// <summary>Forgets every table instance, for a new run in the same process.</summary>
-    internal static void ForgetAll() => Instances.Clear();
 
     /// <summary>Adds every data row of the sheet to <paramref name="table"/> under its ID text; throws on a sheet that cannot be read.</summary>
     public virtual Dictionary<string, Dictionary<string, string>> ParseData(string textAsset, Dictionary<string, Dictionary<string, string>> table)

@@ -13,10 +13,19 @@ namespace Billiards.Game.Match;
 public sealed class PocketTrigger : Component, IContactListener
 {
     /// <summary>Ball colliders that have touched a pocket and not yet reached a catch volume.</summary>
-    public static readonly List<PhysicsCollider> pocketTriggerBallList = new();
+    public static List<PhysicsCollider> pocketTriggerBallList => TableState.Current.PocketBalls;
 
-    public static PocketIndexes PunitivePocket;
-    public static PocketIndexes RewardPocket;
+    public static PocketIndexes PunitivePocket
+    {
+        get => TableState.Current.PunitivePocket;
+        set => TableState.Current.PunitivePocket = value;
+    }
+
+    public static PocketIndexes RewardPocket
+    {
+        get => TableState.Current.RewardPocket;
+        set => TableState.Current.RewardPocket = value;
+    }
 
     public PocketIndexes m_PocketIndex;
     public Transform? m_RefTrans;

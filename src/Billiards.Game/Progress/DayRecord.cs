@@ -17,7 +17,7 @@ public sealed class DayRecord
 {
     public const string FileName = "record.dat";
 
-    static DayRecord? current;
+    static DayRecord? current { get => LiveValues.Current.Day; set => LiveValues.Current.Day = value; }
 
     readonly string[] _cacheKeys = Enum.GetNames<DayRecordKey>();
     readonly Dictionary<string, int> _records = new(StringComparer.Ordinal);

@@ -25,7 +25,7 @@ public sealed class EternalNode : Component
     public const string LastDrawVideoTimeKey = "LastDrawVideoTime";
     public const string FirstOpenTimeKey = "FirstOpenTime";
 
-    static EternalNode? current;
+    static EternalNode? current { get => LiveValues.Current.Node; set => LiveValues.Current.Node = value; }
 
     float m_LastTime;
     float m_PhysicalRecoverTime;
@@ -36,13 +36,25 @@ public sealed class EternalNode : Component
     public static EternalNode? Instance => current is { IsAlive: true } ? current : null;
 
     /// <summary>Raised when a video watched during a match has finished: the match's rules continue it.</summary>
-    public static event Delegate0Args? BattleVideoWatched;
+    public static event Delegate0Args? BattleVideoWatched
+    {
+        add => LiveValues.Current.BattleVideoWatched += value;
+        remove => LiveValues.Current.BattleVideoWatched -= value;
+    }
 
     /// <summary>Raised when a video reward was granted: the reward window shows (stamina, chips).</summary>
-    public static event Action<int, int>? VideoRewardGranted;
+    public static event Action<int, int>? VideoRewardGranted
+    {
+        add => LiveValues.Current.VideoRewardGranted += value;
+        remove => LiveValues.Current.VideoRewardGranted -= value;
+    }
 
     /// <summary>Raised when a lucky-wheel video has finished: the wheel starts a turn.</summary>
-    public static event Delegate0Args? DrawVideoWatched;
+    public static event Delegate0Args? DrawVideoWatched
+    {
+        add => LiveValues.Current.DrawVideoWatched += value;
+        remove => LiveValues.Current.DrawVideoWatched -= value;
+    }
 
     public float TimeDelta { get; private set; }
 
@@ -232,13 +244,13 @@ public sealed class EternalNode : Component
         valuesChanged = false;
     }
 
-    public void VedioPlayedCallback_Battle() => BattleVideoWatched?.Invoke();
+    public void VedioPlayedCallback_Battle() => LiveValues.Current.BattleVideoWatched?.Invoke();
 
     public void VedioPlayedCallback_Launch()
     {
         m_WatchingAdBtnRiseRecover = 0;
         var reward = CommonConfig.CommonCfgInfo.videoPowerReward;
-        VideoRewardGranted?.Invoke(reward, 0);
+        LiveValues.Current.VideoRewardGranted?.Invoke(reward, 0);
         ConstantData.physical += reward;
     }
 
@@ -246,7 +258,7 @@ public sealed class EternalNode : Component
     {
         lastDrawVideoTime = WallClock.Now.ToFileTime();
         ConstantData.extraDrawCount += CommonConfig.CommonCfgInfo.addDrawCountVal;
-        DrawVideoWatched?.Invoke();
+        LiveValues.Current.DrawVideoWatched?.Invoke();
     }
 
     public void VedioPlayedCallback_GetChips()
@@ -254,14 +266,6 @@ public sealed class EternalNode : Component
         m_WatchingAdBtnRiseRecover = 0;
         var reward = CommonConfig.CommonCfgInfo.videoChipReward;
         ConstantData.chips += reward;
-        VideoRewardGranted?.Invoke(0, reward);
-    }
-
-    internal static void Forget()
-    {
-        current = null;
-        BattleVideoWatched = null;
-        VideoRewardGranted = null;
-        DrawVideoWatched = null;
+        LiveValues.Current.VideoRewardGranted?.Invoke(0, reward);
     }
 }

@@ -12,7 +12,7 @@ public sealed class ItemMgr
 {
     public const string FileName = "item.dat";
 
-    static ItemMgr? current;
+    static ItemMgr? current { get => LiveValues.Current.Items; set => LiveValues.Current.Items = value; }
 
     readonly List<Item> _items = new();
 

@@ -21,13 +21,25 @@ public sealed class PoolRulesQuickFire : PoolRulesBase
     public QuickFirePlayer? m_Player;
 
     /// <summary>Raised for every ball that scores, after its points were added.</summary>
-    public static event Delegate1Args<QuickFirePot>? onScored;
+    public static event Delegate1Args<QuickFirePot>? onScored
+    {
+        add => QuickFireState.Current.Scored += value;
+        remove => QuickFireState.Current.Scored -= value;
+    }
 
     /// <summary>Raised with the rack's number when the potted balls have been racked again.</summary>
-    public static event Delegate1Args<int>? onRerack;
+    public static event Delegate1Args<int>? onRerack
+    {
+        add => QuickFireState.Current.Rerack += value;
+        remove => QuickFireState.Current.Rerack -= value;
+    }
 
     /// <summary>The HUD's confirm dialog, which <see cref="Continue"/> asks through; it registers itself.</summary>
-    public static ITextDialogs? dialogs { get; set; }
+    public static ITextDialogs? dialogs
+    {
+        get => QuickFireState.Current.Dialogs;
+        set => QuickFireState.Current.Dialogs = value;
+    }
 
     BasePlayer? Computer => m_Player?.m_Computer;
 
@@ -76,7 +88,7 @@ public sealed class PoolRulesQuickFire : PoolRulesBase
         player.AddBall(ball.m_BallID);
         var points = player.AddScore(QuickFireScore.PotPoints);
         m_Time += QuickFireScore.SecondsPerPot;
-        onScored?.Invoke(new QuickFirePot(ball.m_BallID, pocket, points));
+        QuickFireState.Current.Scored?.Invoke(new QuickFirePot(ball.m_BallID, pocket, points));
     }
 
     /// <summary>A scratch costs time (the multiplier already fell with the cue ball), a shot without a pot a multiplier step.</summary>
@@ -106,7 +118,7 @@ public sealed class PoolRulesQuickFire : PoolRulesBase
             m_Player?.NextRack();
             var rack = m_Player?.m_PlayerData.MaxRank ?? 0;
             GameLog.Info($"quick fire: rack {rack} racked at turn {m_Turn}");
-            onRerack?.Invoke(rack);
+            QuickFireState.Current.Rerack?.Invoke(rack);
         }
         GameStatistics.MarkQuickFireHighRound(m_Turn);
         if (m_Player is { } player)

@@ -49,10 +49,11 @@ public sealed class QuickFirePlayer : Component, IPlayer
     public BasePlayer? m_Computer;
 
     /// <summary>The results window; it registers itself when it exists.</summary>
-    public static IQuickFireSettlement? settlement { get; set; }
-
-    /// <summary>Players are numbered in the order they are created.</summary>
-    static int s_LastPlayerID;
+    public static IQuickFireSettlement? settlement
+    {
+        get => QuickFireState.Current.Settlement;
+        set => QuickFireState.Current.Settlement = value;
+    }
 
     int playerId;
     int shownSeconds = -1;
@@ -72,7 +73,8 @@ public sealed class QuickFirePlayer : Component, IPlayer
 
     protected override void OnCreate()
     {
-        playerId = ++s_LastPlayerID;
+        // Numbered in the order the run's players are created, as the 8-ball seats are.
+        playerId = ++RulesState.Current.LastPlayerID;
         m_Multiplier ??= FindText("Multiplier/Value");
         m_Rack ??= FindText("Rack/Value");
         m_Time ??= FindText("Time/Value");

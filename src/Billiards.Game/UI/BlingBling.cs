@@ -1,5 +1,6 @@
 using Billiards.Engine.Core;
 using Billiards.Engine.UI;
+using Billiards.Game.Common;
 
 namespace Billiards.Game.UI;
 
@@ -18,7 +19,16 @@ public sealed class BlingBling : Component
     public int maxBlingCount;
 
     /// <summary>A flash sequence is running somewhere.</summary>
-    public static bool blingbling { get; set; }
+    public static bool blingbling
+    {
+        get => RunValues.Of<Flashing>().Running;
+        set => RunValues.Of<Flashing>().Running = value;
+    }
+
+    sealed class Flashing
+    {
+        public bool Running;
+    }
 
     bool flashing;
 

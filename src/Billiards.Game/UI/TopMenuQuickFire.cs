@@ -7,7 +7,11 @@ namespace Billiards.Game.UI;
 public sealed class TopMenuQuickFire : Component, ITopMenu
 {
     /// <summary>The computer plays the attempt: simulations and demonstrations.</summary>
-    public static bool ComputerPlays { get; set; }
+    public static bool ComputerPlays
+    {
+        get => QuickFireState.Current.ComputerPlays;
+        set => QuickFireState.Current.ComputerPlays = value;
+    }
 
     public QuickFirePlayer? m_Player;
 

@@ -13,7 +13,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.Match;
 
 /// <summary>The camera frames the whole table, with the rack beside or below it, on every screen shape.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FramingTests
 {
     [Theory]
@@ -60,10 +59,10 @@ public sealed class FramingTests
     /// </summary>
     static Dictionary<string, (Vector2 Min, Vector2 Max)> MatchScreen(int width, int height)
     {
-        GameManager.GType = GameType.Standard;
         try
         {
             using var run = new GameRun();
+            GameManager.GType = GameType.Standard;
             run.Runtime.ScreenWidth = width;
             run.Runtime.ScreenHeight = height;
             run.StartGame();

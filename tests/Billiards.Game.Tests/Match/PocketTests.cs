@@ -9,7 +9,6 @@ using static Billiards.Game.Tests.Match.TableRun;
 
 namespace Billiards.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PocketTests
 {
     static PocketTrigger AddPocket(TableRun table, PocketIndexes index, Vector3 at, bool withMarkers = true)

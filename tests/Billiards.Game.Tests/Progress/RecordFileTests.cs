@@ -5,7 +5,6 @@ using Billiards.Game.Progress;
 
 namespace Billiards.Game.Tests.Progress;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RecordFileTests : IDisposable
 {
     readonly GameRun run = new();
@@ -97,7 +96,7 @@ public sealed class RecordFileTests : IDisposable
         ConstantData.gameStatisticsData!.shots = 12;
         GameStatistics.Serialize();
 
-        RunState.Reset();
+        run.Restart();
         run.StartGame();
 
         Assert.Equal((3, 1800, 6), (ConstantData.missionRecords!.GetStar("2-5"), ConstantData.missionRecords.GetHighScore("2-5"), ConstantData.missionRecords.GetOpenLevel(2)));

@@ -8,7 +8,6 @@ using Billiards.Game.UI;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>8-ball for two on the real table, played through the cue, the power slider and the hand.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class PlayedMatchTests
 {
     static PoolRulesStandard Rules => PlayedMatch.Rules;

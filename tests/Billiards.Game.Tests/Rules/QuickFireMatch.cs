@@ -15,9 +15,12 @@ namespace Billiards.Game.Tests.Rules;
 public sealed class QuickFireMatch : IDisposable
 {
     readonly GameRun run;
+    readonly bool ownRun;
 
+    /// <summary>A match in <paramref name="run"/>, which the caller keeps; without one, in a run of its own.</summary>
     public QuickFireMatch(GameRun? run = null)
     {
+        ownRun = run is null;
         this.run = run ?? new GameRun();
         GameManager.GType = GameType.QuickFire;
         this.run.StartGame();
@@ -67,6 +70,7 @@ public sealed class QuickFireMatch : IDisposable
         run.Runtime.Scenes.LoadScene(-1);
         GameManager.GType = GameType.None;
         GameManager.Rules = null;
-        run.Dispose();
+        if (ownRun)
+            run.Dispose();
     }
 }

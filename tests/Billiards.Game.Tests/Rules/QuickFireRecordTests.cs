@@ -5,27 +5,21 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>The attempt's record: a new best is stored at once, outlives the run, and only a better score replaces it.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class QuickFireRecordTests
 {
     [Fact]
     public void A_new_high_score_is_written_at_once_and_the_next_run_starts_from_it()
     {
-        string saved;
-        using (var first = new QuickFireMatch())
+        using var run = new GameRun();
+        using (var first = new QuickFireMatch(run))
         {
             first.Shoot(1, 2, 3);
             EndByClock(first);
             Assert.Equal(300, first.Player.PlayerData.HighScore);
             Assert.True(first.Results.m_NewBest!.ActiveSelf);
-            saved = File.ReadAllText(Path.Combine(StreamTools.GetPersistentDataPath(), RecordFiles.QuickFire.RelativePath));
         }
 
-        // A restart: a new process over the same saved files.
-        using var run = new GameRun();
-        var path = run.PathOf(RecordFiles.QuickFire.RelativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, saved);
+        run.Restart();
         using var second = new QuickFireMatch(run);
         Assert.Equal(300, second.Player.PlayerData.HighScore);
         second.Shoot(4);

@@ -8,7 +8,6 @@ using Billiards.Game.UI;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>Quick fire played through the real match scene: scoring, time, the multiplier, the re-rack and the end by the clock.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class QuickFireRulesTests : IDisposable
 {
     readonly QuickFireMatch match = new();

@@ -8,7 +8,6 @@ using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.Shot;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PlacementTests
 {
     static OperateArea.DragOperation BallInHand(ShotHud hud, int turn)

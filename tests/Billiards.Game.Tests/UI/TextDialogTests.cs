@@ -4,7 +4,6 @@ using Billiards.Game.UI;
 namespace Billiards.Game.Tests.UI;
 
 /// <summary>The rules' message dialog: confirm runs the action, the back key closes the newest dialog before anything else.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class TextDialogTests : IDisposable
 {
     readonly MenusHud hud = new();

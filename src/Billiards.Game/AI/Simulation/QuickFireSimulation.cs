@@ -78,14 +78,12 @@ public sealed class QuickFireSimulation(DataFolders folders)
             PoolRulesBase.onGameOver -= onGameOver;
         }
         runtime.Shutdown();
-        RunState.Reset();
         return attempt;
     }
 
     /// <summary>A run of the game as it starts, over empty records: the mode set to quick fire with the computer at the cue.</summary>
     Runtime StartRun(ulong seed, BattleInfo? strength)
     {
-        RunState.Reset();
         var own = Path.Combine(folders.PersistentDataPath, FolderName);
         if (Directory.Exists(own))
             Directory.Delete(own, recursive: true);
