@@ -91,16 +91,16 @@ public sealed class PoolRulesQuickFire : PoolRulesBase
         QuickFireState.Current.Scored?.Invoke(new QuickFirePot(ball.m_BallID, pocket, points));
     }
 
-    /// <summary>A scratch costs time (the multiplier already fell with the cue ball), a shot without a pot a multiplier step.</summary>
+    /// <summary>The shot at rest is judged by <see cref="QuickFireScore.Judge"/> and its verdict applied; then the next turn.</summary>
     public override IEnumerator<object?> CheckResultAndChangeTurn(float time)
     {
         yield return Wait.Seconds(time);
         // The clock may have run out during the wait: the attempt is over and the shot stays unjudged.
         if (State == GlobalState.GAMEOVER)
             yield break;
-        if (m_WhiteBallPotted)
-            m_Time = QuickFireScore.AfterScratch(m_Time);
-        else if (m_PottedBallListThisRound.Count == 0)
+        var verdict = QuickFireScore.Judge(Record);
+        m_Time = QuickFireScore.Clock(m_Time, verdict);
+        if (verdict.MultiplierDown)
             m_Player?.ComboBreak();
         MovePottedBallsToMatchList();
         TurnBegin();
@@ -111,7 +111,7 @@ public sealed class PoolRulesQuickFire : PoolRulesBase
     {
         base.TurnBegin();
         // Fifteen can be down when the last two went in one shot; then the whole rack comes back.
-        if (m_PottedBallList.Count >= QuickFireScore.RackPots)
+        if (QuickFireScore.Rerack(m_PottedBallList.Count))
         {
             Pools.ResetAllBalls(pottedOnly: true, black8Origin: true);
             m_PottedBallList.Clear();

@@ -3,6 +3,9 @@ using Billiards.Game.Progress;
 
 namespace Billiards.Game.Rules;
 
+/// <summary>What a quick-fire shot costs once the table is at rest: seconds off the clock, and whether the multiplier falls a step.</summary>
+public readonly record struct QuickFireVerdict(float ClockChange, bool MultiplierDown);
+
 /// <summary>
 /// The arithmetic of quick fire, as plain functions of a shot's facts: what a pot is worth, how
 /// the clock and the multiplier move, and how the clock and the multiplier read on screen.
@@ -35,8 +38,18 @@ public static class QuickFireScore
     /// <summary>One step down, never below 1.</summary>
     public static float Lowered(float multiplier) => Math.Max(1f, multiplier - MultiplierStep);
 
-    /// <summary>The clock after a scratch, never below 0.</summary>
-    public static float AfterScratch(float clock) => Math.Max(clock - ScratchSeconds, 0f);
+    /// <summary>
+    /// A shot judged at rest: a scratch costs time (the multiplier already fell with the cue ball),
+    /// a shot that potted nothing costs a multiplier step.
+    /// </summary>
+    public static QuickFireVerdict Judge(ShotRecord shot) =>
+        shot.CueBallPotted ? new QuickFireVerdict(-ScratchSeconds, false) : new QuickFireVerdict(0f, shot.Potted.Count == 0);
+
+    /// <summary>The clock after a verdict, never below 0.</summary>
+    public static float Clock(float clock, QuickFireVerdict verdict) => Math.Max(clock + verdict.ClockChange, 0f);
+
+    /// <summary>Whether the potted balls are racked again at the turn's start: fourteen down, or all fifteen when the last two fell together.</summary>
+    public static bool Rerack(int pottedInRack) => pottedInRack >= RackPots;
 
     /// <summary>Turns with a pot over shots, 0 when no shot was taken.</summary>
     public static float HitRate(int pottedTurns, int shots) => shots == 0 ? 0f : (float)pottedTurns / shots;

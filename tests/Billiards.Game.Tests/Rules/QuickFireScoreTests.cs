@@ -35,10 +35,30 @@ public sealed class QuickFireScoreTests
         Assert.Equal(after, QuickFireScore.Lowered(before));
 
     [Theory]
+    [InlineData(true, 2, -30f, false)]
+    [InlineData(true, 0, -30f, false)]
+    [InlineData(false, 0, 0f, true)]
+    [InlineData(false, 3, 0f, false)]
+    public void A_shot_at_rest_costs_thirty_seconds_for_a_scratch_and_a_multiplier_step_for_no_pot(bool scratch, int pots, float seconds, bool down)
+    {
+        var shot = new ShotRecord { CueBallPotted = scratch };
+        for (var i = 0; i < pots; i++)
+            shot.Potted.Add(null!);
+        Assert.Equal(new QuickFireVerdict(seconds, down), QuickFireScore.Judge(shot));
+    }
+
+    [Theory]
     [InlineData(100f, 70f)]
     [InlineData(20f, 0f)]
-    public void A_scratch_costs_thirty_seconds_but_the_clock_stops_at_zero(float before, float after) =>
-        Assert.Equal(after, QuickFireScore.AfterScratch(before));
+    public void The_clock_after_a_scratch_stops_at_zero(float before, float after) =>
+        Assert.Equal(after, QuickFireScore.Clock(before, new QuickFireVerdict(-QuickFireScore.ScratchSeconds, false)));
+
+    [Theory]
+    [InlineData(13, false)]
+    [InlineData(14, true)]
+    [InlineData(15, true)]
+    public void Fourteen_balls_down_bring_a_new_rack_and_so_do_fifteen(int potted, bool rerack) =>
+        Assert.Equal(rerack, QuickFireScore.Rerack(potted));
 
     [Theory]
     [InlineData(0, 0, 0f)]
