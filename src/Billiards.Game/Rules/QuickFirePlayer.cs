@@ -105,7 +105,7 @@ public sealed class QuickFirePlayer : Component, IPlayer
 
     protected override void OnUpdate()
     {
-        m_TimeShowing = QuickFireScore.Shown(m_TimeShowing, m_TimeValue, Time.DeltaTime);
+        m_TimeShowing = QuickFireScore.Shown(m_TimeShowing, m_TimeValue, Time.DeltaTime, m_TimeTurningSpeed);
         ShowClock();
     }
 

@@ -54,10 +54,10 @@ public static class QuickFireScore
     /// <summary>Turns with a pot over shots, 0 when no shot was taken.</summary>
     public static float HitRate(int pottedTurns, int shots) => shots == 0 ? 0f : (float)pottedTurns / shots;
 
-    /// <summary>The shown clock one frame later: towards the target at <see cref="ClockCatchUp"/>, stopping on it.</summary>
-    public static float Shown(float shown, float target, float deltaTime)
+    /// <summary>The shown clock one frame later: towards the target at <paramref name="speed"/> seconds a second, stopping on it.</summary>
+    public static float Shown(float shown, float target, float deltaTime, float speed = ClockCatchUp)
     {
-        var step = ClockCatchUp * deltaTime;
+        var step = speed * deltaTime;
         return Math.Abs(target - shown) <= step ? target : shown + MathF.CopySign(step, target - shown);
     }
 
