@@ -156,6 +156,11 @@ public sealed class QuickFireRulesTests : IDisposable
         var rise = BaseUIController.Instance.GetComponentInChildren<ShowTips>()!;
         Assert.True(rise.tipImage!.Enabled);
         Assert.Equal("+10秒", rise.tipText!.Text);
+        var start = rise.tipImage.Rect.AnchoredPosition.Y;
+        match.Host.Step(30);
+        Assert.True(rise.tipImage.Rect.AnchoredPosition.Y > start + 20f, "the hint does not rise");
+        match.Host.Step((int)((rise.displayDuration + ShowTips.FadeSeconds) * 60f) + 5);
+        Assert.False(rise.tipImage.Enabled);
     }
 
     [Fact]
