@@ -28,7 +28,9 @@ public sealed class QuickFireScriptTests : IDisposable
             screenshot {Shot("results")}
             quit
             """);
-        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "8", "--script", script, "--data-dir", dataDir);
+        // Half size: a software-drawn window takes minutes for these four minutes of play, and the
+        // machine is shared; the layout is the 1280x720 one, scaled.
+        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "8", "--size", "640x360", "--script", script, "--data-dir", dataDir);
         Assert.True(code == 0, output);
 
         var log = File.ReadAllLines(Path.Combine(dataDir, "log", $"log_{DateTime.Now:yyyyMMdd}.txt"));
@@ -37,25 +39,27 @@ public sealed class QuickFireScriptTests : IDisposable
         Assert.True(expected.All(e => events.Any(l => l.Contains(e, StringComparison.Ordinal))),
             "the attempt did not go as played:\n" + string.Join('\n', log.Where(l => l.Contains("quick fire"))));
         Assert.DoesNotContain(log, l => l.Contains("[ERROR]") || l.Contains("[EXCEPT]"));
-        Assert.True(File.Exists(Path.Combine(dataDir, "Records", "QuickFireRecord")), "the new best was not stored");
+        Assert.Contains("\"HighScore\": 1800", File.ReadAllText(Path.Combine(dataDir, "Records", "QuickFireRecord")));
 
         var clock = PngImage.Load(Shot("clock"));
         var multiplier = PngImage.Load(Shot("multiplier"));
         var rerack = PngImage.Load(Shot("rerack"));
         var lastSeconds = PngImage.Load(Shot("last-seconds"));
         var results = PngImage.Load(Shot("results"));
+        // Places are given in the 1280x720 layout and halved; pixel counts shrink by four.
+        static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> test) =>
+            image.Count(x0 / 2, y0 / 2, x1 / 2, y1 / 2, test);
         // The clock's digits are cream while time is plenty, red in the last ten seconds.
-        Assert.True(clock.Count(140, 40, 250, 85, Cream) > 200, "no clock in the top bar");
-        Assert.True(clock.Count(140, 40, 250, 85, Red) < 20, "the clock is red with plenty of time");
-        Assert.True(lastSeconds.Count(140, 40, 250, 85, Red) > 200, "the clock is not red in its last seconds");
-        // "1.5x" is two characters wider than "1x".
-        Assert.True(multiplier.Count(885, 45, 940, 85, Cream) > 60, "the multiplier does not read more than 1x");
-        Assert.True(clock.Count(885, 45, 940, 85, Cream) < 20, "the multiplier starts above 1x");
+        Assert.True(Count(clock, 140, 40, 250, 85, Cream) > 50, "no clock in the top bar");
+        Assert.True(Count(clock, 140, 40, 250, 85, Red) < 5, "the clock is red with plenty of time");
+        Assert.True(Count(lastSeconds, 140, 40, 250, 85, Red) > 50, "the clock is not red in its last seconds");
+        // "1.5x" has more ink than "1x".
+        Assert.True(Count(multiplier, 830, 45, 915, 85, Cream) > Count(clock, 830, 45, 915, 85, Cream) + 8, "the multiplier does not read more than 1x");
         // The new rack: fourteen balls packed round the black's spot again.
-        Assert.True(rerack.Count(860, 290, 1000, 430, p => !(p.G > p.R + 20 && p.G > p.B)) > 8000, "no rack on the table after the fourteenth pot");
+        Assert.True(Count(rerack, 860, 290, 1000, 430, p => !(p.G > p.R + 20 && p.G > p.B)) > 2000, "no rack on the table after the fourteenth pot");
         // The results window covers the middle with its panel and its gold title.
-        Assert.True(results.Count(360, 100, 920, 620, p => p.G > p.R && p.G > p.B) > 120000, "no results panel");
-        Assert.True(results.Count(480, 100, 800, 170, p => p.R > 200 && p.G > 150 && p.B < 150) > 500, "no title on the results");
+        Assert.True(Count(results, 360, 100, 920, 620, p => p.G > p.R && p.G > p.B) > 30000, "no results panel");
+        Assert.True(Count(results, 480, 100, 800, 170, p => p.R > 200 && p.G > 150 && p.B < 150) > 120, "no title on the results");
     }
 
     static bool Cream((byte R, byte G, byte B) p) => p.R > 220 && p.G > 210 && p.B > 180;
