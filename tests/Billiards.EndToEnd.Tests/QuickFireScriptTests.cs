@@ -12,34 +12,34 @@ public sealed class QuickFireScriptTests : IDisposable
     {
         string Shot(string name) => Path.Combine(dataDir, "shots", name + ".png");
         var script = Path.Combine(dataDir, "quickfire.script");
-        // Seed 8 with opponent 12 at the cue, at 60 frames a second: the multiplier is 1.5x from
-        // 102 s to 141 s of play, the fourteenth pot racks the balls again at 192.4 s, 9.9 s are
-        // left at 240 s, and the clock runs out at 247.5 s.
+        // Seed 32 with opponent 12 at the cue, at 60 frames a second: the multiplier is 1.5x from
+        // 78 s to 90 s of play, the clock is under ten seconds from 170 s until a pot at 175 s, the
+        // fourteenth pot racks the balls again at 186.7 s, and a scratch empties the clock at 195.3 s.
         File.WriteAllText(script, $"""
             wait 1800
             screenshot {Shot("clock")}
-            wait 4800
+            wait 3240
             screenshot {Shot("multiplier")}
-            wait 5010
-            screenshot {Shot("rerack")}
-            wait 2970
+            wait 5340
             screenshot {Shot("last-seconds")}
-            wait 540
+            wait 900
+            screenshot {Shot("rerack")}
+            wait 570
             screenshot {Shot("results")}
             quit
             """);
         // Half size: a software-drawn window takes minutes for these four minutes of play, and the
         // machine is shared; the layout is the 1280x720 one, scaled.
-        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "8", "--size", "640x360", "--script", script, "--data-dir", dataDir);
+        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "32", "--size", "640x360", "--script", script, "--data-dir", dataDir);
         Assert.True(code == 0, output);
 
         var log = File.ReadAllLines(Path.Combine(dataDir, "log", $"log_{DateTime.Now:yyyyMMdd}.txt"));
-        string[] expected = ["quick fire turn 9: ", "1.5x", "quick fire: rack 2 racked at turn 16", "quick fire: the clock ran out", "quick fire over: score 1800, racks 2"];
+        string[] expected = ["quick fire turn 7: ", "1.5x", "quick fire: rack 2 racked at turn 17", "quick fire: the clock ran out", "quick fire over: score 1500, racks 2"];
         var events = log.Where(l => expected.Any(e => l.Contains(e, StringComparison.Ordinal))).ToArray();
         Assert.True(expected.All(e => events.Any(l => l.Contains(e, StringComparison.Ordinal))),
             "the attempt did not go as played:\n" + string.Join('\n', log.Where(l => l.Contains("quick fire"))));
         Assert.DoesNotContain(log, l => l.Contains("[ERROR]") || l.Contains("[EXCEPT]"));
-        Assert.Contains("\"HighScore\": 1800", File.ReadAllText(Path.Combine(dataDir, "Records", "QuickFireRecord")));
+        Assert.Contains("\"HighScore\": 1500", File.ReadAllText(Path.Combine(dataDir, "Records", "QuickFireRecord")));
 
         var clock = PngImage.Load(Shot("clock"));
         var multiplier = PngImage.Load(Shot("multiplier"));

@@ -88,6 +88,7 @@ public sealed class PoolRulesQuickFire : PoolRulesBase
         player.AddBall(ball.m_BallID);
         var points = player.AddScore(QuickFireScore.PotPoints);
         m_Time += QuickFireScore.SecondsPerPot;
+        GameLog.Info(string.Create(CultureInfo.InvariantCulture, $"quick fire pot: ball {ball.m_BallID} for {points} at {player.m_PlayerData.PlayTime:F2} s played, {m_Time:F1} s left"));
         QuickFireState.Current.Scored?.Invoke(new QuickFirePot(ball.m_BallID, pocket, points));
     }
 
