@@ -1,6 +1,7 @@
 namespace Billiards.EndToEnd.Tests;
 
 /// <summary>An 8-ball match for two in a real window, played with the mouse from the break to the results window.</summary>
+[Trait("Category", "Slow")]
 public sealed class MatchScriptTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("billiards-match-e2e-").FullName;

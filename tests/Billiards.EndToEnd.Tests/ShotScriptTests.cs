@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 namespace Billiards.EndToEnd.Tests;
 
 /// <summary>A whole shot played in a real window as a person plays it: place the cue ball, aim, spin, pull, release.</summary>
+[Trait("Category", "Slow")]
 public sealed class ShotScriptTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("billiards-shot-e2e-").FullName;

@@ -8,6 +8,7 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.AI;
 
 /// <summary>Whole matches of the computer against itself, as --simulate plays them.</summary>
+[Trait("Category", "Slow")]
 public sealed class SimulationTests : IDisposable
 {
     readonly GameRun run = new();
