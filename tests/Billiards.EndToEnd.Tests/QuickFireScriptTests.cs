@@ -1,6 +1,7 @@
 namespace Billiards.EndToEnd.Tests;
 
 /// <summary>A quick-fire attempt in a real window, played by the computer at the cue, from the break until its clock runs out.</summary>
+[Trait("Category", "Slow")]
 public sealed class QuickFireScriptTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("billiards-quickfire-e2e-").FullName;
