@@ -34,7 +34,8 @@ public sealed class QuickFireScriptTests : IDisposable
         var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "32", "--size", "640x360", "--script", script, "--data-dir", dataDir);
         Assert.True(code == 0, output);
 
-        var log = File.ReadAllLines(Path.Combine(dataDir, "log", $"log_{DateTime.Now:yyyyMMdd}.txt"));
+        // Every day's file: a run that passes midnight writes on in the day it started.
+        var log = Directory.GetFiles(Path.Combine(dataDir, "log"), "log_*.txt").Order().SelectMany(File.ReadAllLines).ToArray();
         string[] expected = ["quick fire turn 7: ", "1.5x", "quick fire: rack 2 racked at turn 17", "quick fire: the clock ran out", "quick fire over: score 1500, racks 2"];
         var events = log.Where(l => expected.Any(e => l.Contains(e, StringComparison.Ordinal))).ToArray();
         Assert.True(expected.All(e => events.Any(l => l.Contains(e, StringComparison.Ordinal))),
@@ -56,8 +57,11 @@ public sealed class QuickFireScriptTests : IDisposable
         Assert.True(Count(lastSeconds, 140, 40, 250, 85, Red) > 50, "the clock is not red in its last seconds");
         // "1.5x" has more ink than "1x".
         Assert.True(Count(multiplier, 830, 45, 915, 85, Cream) > Count(clock, 830, 45, 915, 85, Cream) + 8, "the multiplier does not read more than 1x");
-        // The new rack: fourteen balls packed round the black's spot again.
-        Assert.True(Count(rerack, 860, 290, 1000, 430, p => !(p.G > p.R + 20 && p.G > p.B)) > 2000, "no rack on the table after the fourteenth pot");
+        // The new rack: fourteen balls packed round the black's spot again, where a moment before
+        // the clock ran low over a nearly empty table.
+        static bool Ball((byte R, byte G, byte B) p) => !(p.G > p.R + 20 && p.G > p.B);
+        var racked = Count(rerack, 860, 290, 1000, 430, Ball);
+        Assert.True(racked > 1400 && racked > Count(lastSeconds, 860, 290, 1000, 430, Ball) + 1000, $"no rack on the table after the fourteenth pot ({racked} ball pixels)");
         // The results window covers the middle with its panel and its gold title.
         Assert.True(Count(results, 360, 100, 920, 620, p => p.G > p.R && p.G > p.B) > 30000, "no results panel");
         Assert.True(Count(results, 480, 100, 800, 170, p => p.R > 200 && p.G > 150 && p.B < 150) > 120, "no title on the results");
