@@ -17,14 +17,18 @@ public sealed record CommandLine
           --fullscreen        start fullscreen (F11 toggles)
           --scene NAME        open this scene first
           --mode MODE         in the match scene: free (default), standard (8-ball for two on one machine),
-                              ai (8-ball against the computer) or mission (a mission level, 1-1 unless --level)
+                              ai (8-ball against the computer), mission (a mission level, 1-1 unless --level)
+                              or quickfire (pot against the clock)
           --level NAME        with --mode mission: play this level (chapter-level, such as 2-5)
           --difficulty LEVEL  with --mode ai: the computer plays as the menu's quick buttons, veryLow, low or
                               medium (the hardest), with the strength of the first, middle or last opponent of Cfg/Battle
           --opponent ID       with --mode ai: the computer plays as the opponent with this id in Cfg/Battle;
-                              with --simulate: the left seat does
+                              with --mode quickfire: the computer plays the attempt as that opponent;
+                              with --simulate: the left seat does (quickfire: the player)
           --simulate 8ball    play whole 8-ball matches of the computer against itself, headless and as fast as
                               the machine runs them; a line a game and a summary; exit 0 only when every game ended
+          --simulate quickfire  the computer plays whole quick-fire attempts, headless; a line an attempt and a
+                              summary; exit 0 only when every attempt ended by its clock
           --games N           with --simulate: how many games (default 10); game n is played from seed + n
           --vs ID             with --simulate: the right seat plays as this opponent (default: as the left one)
           --debug-ai          with --mode ai: mark the computer's target ball, pocket and aim point
@@ -118,8 +122,12 @@ public sealed record CommandLine
             error = "--games and --vs need --simulate";
         else if (result.Simulate is not null && (result.Mode != "free" || result.Difficulty is not null || result.DebugAI || result.Script is not null))
             error = "--simulate plays its own matches: leave out --mode, --difficulty, --debug-ai and --script";
-        else if (result.Simulate is null && (result.Difficulty is not null || result.Opponent is not null || result.DebugAI) && result.Mode != "ai")
-            error = "--difficulty, --opponent and --debug-ai need --mode ai";
+        else if (result.Simulate == "quickfire" && result.Vs is not null)
+            error = "--vs needs --simulate 8ball: quick fire has one player";
+        else if (result.Simulate is null && result.Opponent is not null && result.Mode is not ("ai" or "quickfire"))
+            error = "--opponent needs --mode ai or --mode quickfire";
+        else if (result.Simulate is null && (result.Difficulty is not null || result.DebugAI) && result.Mode != "ai")
+            error = "--difficulty and --debug-ai need --mode ai";
         else if (result.Level is not null && result.Mode != "mission")
             error = "--level needs --mode mission";
         else if (result.Difficulty is not null && result.Opponent is not null)
@@ -134,10 +142,10 @@ public sealed record CommandLine
     }
 
     static CommandLine WithMode(CommandLine c, string text) =>
-        text is "free" or "standard" or "ai" or "mission" ? c with { Mode = text } : throw new UsageException($"--mode takes free, standard, ai or mission, not '{text}'");
+        text is "free" or "standard" or "ai" or "mission" or "quickfire" ? c with { Mode = text } : throw new UsageException($"--mode takes free, standard, ai, mission or quickfire, not '{text}'");
 
     static CommandLine WithSimulate(CommandLine c, string text) =>
-        text == "8ball" ? c with { Simulate = text } : throw new UsageException($"--simulate takes 8ball, not '{text}'");
+        text is "8ball" or "quickfire" ? c with { Simulate = text } : throw new UsageException($"--simulate takes 8ball or quickfire, not '{text}'");
 
     static CommandLine WithDifficulty(CommandLine c, string text) =>
         text.ToLowerInvariant() switch

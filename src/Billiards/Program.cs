@@ -69,11 +69,14 @@ Billiards.Game.Rules.GameManager.GType = options.Mode switch
     "standard" => Billiards.Game.Common.GameType.Standard,
     "ai" => Billiards.Game.Common.GameType.AI,
     "mission" => Billiards.Game.Common.GameType.Mission,
+    "quickfire" => Billiards.Game.Common.GameType.QuickFire,
     _ => Billiards.Game.Common.GameType.Free,
 };
 runtime.Fullscreen = PlayerSettings.Fullscreen(runtime.Preferences);
 if (options.Mode == "mission" && MissionOptions.Apply(options.Level) is { } levelError)
     return Usage(levelError);
+// A quick-fire attempt with an opponent named is played by the computer, as that opponent.
+Billiards.Game.UI.TopMenuQuickFire.ComputerPlays = options.Mode == "quickfire" && options.Opponent is not null;
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
 
 if (options.Headless)

@@ -20,6 +20,8 @@ public static class Simulation
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (options.Simulate == "quickfire")
+            return new QuickFireSimulation(folders).Run(options.Games ?? DefaultGames, options.Seed, left, Console.Out) ? 0 : 1;
         var ok = new EightBallSimulation(folders).Run(options.Games ?? DefaultGames, options.Seed, left, right, Console.Out);
         return ok ? 0 : 1;
     }

@@ -27,6 +27,9 @@ public sealed class StartupTests : IDisposable
     [InlineData("--simulate", "8ball", "--games", "0")]
     [InlineData("--simulate", "8ball", "--vs", "99")]
     [InlineData("--simulate", "8ball", "--mode", "ai")]
+    [InlineData("--mode", "standard", "--opponent", "3")]
+    [InlineData("--mode", "quickfire", "--difficulty", "low")]
+    [InlineData("--simulate", "quickfire", "--vs", "3")]
     public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--data-dir", dataDir, "--headless"]);
@@ -51,6 +54,8 @@ public sealed class StartupTests : IDisposable
     [InlineData("ai", "--difficulty", "veryLow")]
     [InlineData("ai", "--difficulty", "MEDIUM", "--debug-ai")]
     [InlineData("ai", "--opponent", "7")]
+    [InlineData("quickfire")]
+    [InlineData("quickfire", "--opponent", "12")]
     public void A_match_runs_headless_in_each_mode_without_an_error(string mode, params string[] options)
     {
         // 30 seconds and more: a person who never shoots runs out of time and the computer plays.
@@ -69,6 +74,18 @@ public sealed class StartupTests : IDisposable
         Assert.Matches(@"game 1 \(seed 40\): Player[12] wins; shots \d+", output);
         Assert.Matches(@"game 2 \(seed 41\): Player[12] wins; shots \d+", output);
         Assert.Contains("summary: 2 of 2 games ended properly; Player1 (opponent 12) won", output);
+    }
+
+    [Fact]
+    public void A_quick_fire_simulation_prints_a_line_an_attempt_and_exits_0_when_every_clock_ran_out()
+    {
+        var (code, output) = GameProcess.Run(window: false, "--simulate", "quickfire", "--games", "2", "--seed", "5", "--opponent", "12", "--data-dir", dataDir);
+        Assert.True(code == 0, output);
+        Assert.Matches(@"attempt 1 \(seed 5\): time up; score \d+, racks \d+, pots \d+, scratches \d+, shots \d+", output);
+        Assert.Matches(@"attempt 2 \(seed 6\): time up; score \d+", output);
+        Assert.Contains("summary: 2 of 2 attempts ended by their clock (opponent 12)", output);
+        // The player's own records are left alone.
+        Assert.False(File.Exists(Path.Combine(dataDir, "Records", "QuickFireRecord")));
     }
 
     [Fact]

@@ -62,7 +62,8 @@ public sealed partial class AIPlayer
             GetShootableBalls(msg.shootableBalls);
             var rules = GameManager.Rules;
             msg.drag = rules?.State == GlobalState.DRAG_WHITEBALL;
-            var firstRound = rules?.firstRound == true;
+            // The break with the cue ball in hand; quick fire breaks from where the cue ball lies.
+            var firstRound = rules?.firstRound == true && msg.drag;
             if (!msg.drag)
             {
                 msg.cueballPosition = CueBallPosition;

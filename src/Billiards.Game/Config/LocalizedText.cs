@@ -567,6 +567,15 @@ public static class LocalizedText
     /// <summary>对手：{0}</summary>
     public const int ResultOpponentName = 1972;
 
+    /// <summary>倍数</summary>
+    public const int HudMultiplier = 1990;
+
+    /// <summary>进球总数</summary>
+    public const int ResultBallsPotted = 1991;
+
+    /// <summary>{0}秒</summary>
+    public const int ResultSeconds = 1992;
+
     /// <summary>Esc：暂停比赛；F11：切换全屏</summary>
     public const int ControlsKeys = 2011;
 

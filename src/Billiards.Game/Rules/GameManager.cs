@@ -45,6 +45,7 @@ public class GameManager : Component
         GameType.Standard => ("UI/BattleScene/TopMenuStandard", static o => o.AddComponent<PoolRulesStandard>()),
         GameType.AI => ("UI/BattleScene/TopMenuMultipleAI", static o => o.AddComponent<PoolRulesMultiple>()),
         GameType.Mission => ("UI/BattleScene/TopMenuMission", static o => o.AddComponent<Mission.PoolRulesMission>()),
+        GameType.QuickFire => ("UI/BattleScene/TopMenuQuickFire", static o => o.AddComponent<PoolRulesQuickFire>()),
         _ => null,
     };
 

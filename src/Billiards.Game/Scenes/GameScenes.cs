@@ -21,6 +21,8 @@ public static class GameScenes
     public const int MatchWidgetsIndex = 101;
     /// <summary>The economy panels and reward windows on a hub of their own, another test scene.</summary>
     public const int EconomyIndex = 102;
+    /// <summary>The quick-fire widgets on their own.</summary>
+    public const int QuickFireWidgetsIndex = 103;
 
     static readonly (int Index, string Name, Action<Scene> Build)[] All =
     [
@@ -30,6 +32,7 @@ public static class GameScenes
         (GalleryIndex, GalleryScene.Name, GalleryScene.Build),
         (MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build),
         (EconomyIndex, EconomyScene.Name, EconomyScene.Build),
+        (QuickFireWidgetsIndex, QuickFireWidgetsScene.Name, QuickFireWidgetsScene.Build),
     ];
 
     /// <summary>The scenes' names in index order, known before any runtime exists (the command line checks a name first).</summary>

@@ -17,7 +17,7 @@ namespace Billiards.Game.UI;
 /// the item buttons at each turn and lays the shot mask over the table while balls roll. It pauses
 /// and resumes the match, answers the back key, leaves or restarts the match and floats score texts.
 /// </summary>
-public sealed class BaseUIController : Component, IShotHud
+public sealed class BaseUIController : Component, IShotHud, ITextDialogs
 {
     static BaseUIController? m_Instance
     {
@@ -49,6 +49,15 @@ public sealed class BaseUIController : Component, IShotHud
     /// <summary>Template of the floating score text.</summary>
     public TextTips? m_Tips;
     public readonly List<TextTips> m_TipsCache = new();
+
+    /// <summary>Template of the rules' message dialog.</summary>
+    public TextDialog? m_TextDialog;
+
+    /// <summary>Where the native ad would sit over the pause menu, in screen pixels; the desktop has no ad partner, so nothing is ever shown there.</summary>
+    public (int X, int Y, int Width, int Height) m_AdBarRect;
+    public bool m_IsSmallBannerShowing;
+    public bool bShowIngameAd;
+    public bool bShowNative;
     bool m_MenuHide = true;
 
     Delegate1Args<int>? onNewTurn;
@@ -123,6 +132,7 @@ public sealed class BaseUIController : Component, IShotHud
         PoolRulesBase.onNewTurn += onNewTurn;
         PoolRulesBase.onFireBall += onFireBall;
         PoolRulesBase.onStateChange += onStateChange;
+        PoolRulesQuickFire.dialogs = this;
     }
 
     protected override void OnDestroy()
@@ -132,6 +142,8 @@ public sealed class BaseUIController : Component, IShotHud
         PoolRulesBase.onStateChange -= onStateChange;
         if (m_Instance == this)
             m_Instance = null;
+        if (PoolRulesQuickFire.dialogs == this)
+            PoolRulesQuickFire.dialogs = null;
     }
 
     protected override void OnUpdate()
@@ -152,6 +164,7 @@ public sealed class BaseUIController : Component, IShotHud
         {
             GameLog.Info("Pause game");
             pauseGame();
+            SetADBar(true);
             // Over every toast and score text that came before.
             pauseMenu?.Transform.SetAsLastSibling();
             pauseMenu?.GameObject.SetActive(true);
@@ -162,6 +175,7 @@ public sealed class BaseUIController : Component, IShotHud
         {
             GameLog.Info("Resume game");
             resumeGame();
+            SetADBar(false);
             pauseMenu?.GameObject.SetActive(false);
             m_MenuHide = true;
             m_GlobalBlackMask?.SetTrigger("Hide");
@@ -173,7 +187,13 @@ public sealed class BaseUIController : Component, IShotHud
     public void resumeGame() => Time.TimeScale = 1f;
 
     /// <summary>Leaves the match for the main menu; until there is one, the match starts over.</summary>
-    public void Back2MainScene() => LoadScene(Runtime.Scenes.IsRegistered(GameScenes.LaunchIndex) ? GameScenes.LaunchIndex : GameScenes.MatchIndex);
+    public void Back2MainScene()
+    {
+        // Leaving quick fire forgets the mode the menu would otherwise come back to.
+        if (GameManager.GType == GameType.QuickFire)
+            ConstantData.BattleSceneType = null;
+        LoadScene(Runtime.Scenes.IsRegistered(GameScenes.LaunchIndex) ? GameScenes.LaunchIndex : GameScenes.MatchIndex);
+    }
 
     public void RestartScene() => LoadScene(GameScenes.MatchIndex);
 
@@ -185,10 +205,60 @@ public sealed class BaseUIController : Component, IShotHud
         Runtime.Scenes.LoadSceneAsync(index);
     }
 
-    /// <summary>The back key: the results window's own back action if one is open, else the pause menu, but never in a tutorial.</summary>
+    /// <summary>
+    /// The ad bar over the pause menu's exit button. Showing works out its place; with no ad
+    /// partner on the desktop there is never an ad to put there, so the bar stays empty and hidden.
+    /// </summary>
+    public void SetADBar(bool show)
+    {
+        if (!show)
+        {
+            m_IsSmallBannerShowing = false;
+            bShowIngameAd = false;
+            bShowNative = false;
+            return;
+        }
+        var exit = pauseMenu?.m_Leave?.GameObject.GetComponent<RectTransform>();
+        if (exit is null || m_Canvas is null)
+            return;
+        var exitY = m_Canvas.CanvasToScreen(exit.LocalToCanvas(Vector2.Zero)).Y;
+        m_AdBarRect = AdBarRect(m_Canvas.ScreenSize, exitY, exit.Size.Y, m_Canvas.ScaleFactor);
+    }
+
+    /// <summary>
+    /// The native ad's rectangle in screen pixels (y down): 90% of the width and 45% of the height,
+    /// ending above the exit button, whose centre is at screen y <paramref name="exitY"/> and which is <paramref name="exitHeight"/> canvas units high.
+    /// </summary>
+    public static (int X, int Y, int Width, int Height) AdBarRect(Vector2 screen, float exitY, float exitHeight, float scale)
+    {
+        var width = (int)MathF.Floor(0.9f * screen.X);
+        var height = (int)MathF.Floor(0.45f * screen.Y);
+        var x = (int)MathF.Floor(0.05f * screen.X);
+        var y = (int)MathF.Floor(exitY - height - (exitHeight + 5f) * scale);
+        return (x, y, width, height);
+    }
+
+    /// <summary>Opens a message dialog over everything; confirm runs <paramref name="onConfirm"/>, cancel and the back key only close it.</summary>
+    public void Open(string text, Action onConfirm)
+    {
+        if (m_TextDialog is null)
+        {
+            onConfirm();
+            return;
+        }
+        var dialogs = Transform.Find(TextDialog.ContainerName);
+        dialogs ??= UiKit.Rect(Transform, TextDialog.ContainerName, Vector2.Zero, Vector2.Zero).Stretch().Transform;
+        dialogs.SetAsLastSibling();
+        var dialog = GameObject.Instantiate(m_TextDialog, dialogs);
+        dialog.Open(text, onConfirm);
+    }
+
+    /// <summary>The back key: the newest dialog first, then the results window's own back action, else the pause menu, but never in a tutorial.</summary>
     void OnBackKey()
     {
-        if (m_Settlement?.WindowOpen() == true)
+        if (Transform.Find(TextDialog.ContainerName) is { ChildCount: > 0 } dialogs)
+            dialogs.GetChild(dialogs.ChildCount - 1).GameObject.GetComponent<TextDialog>()?.Cancel();
+        else if (m_Settlement?.WindowOpen() == true)
             m_Settlement.Back();
         else if (Transform.FindDeep("Tutorial") is null)
             OnMenuButtonClick();

@@ -16,22 +16,48 @@ public static class MatchMenusBuilder
     public static T Build<T>(Canvas hudCanvas) where T : TopMenuStandard, new()
     {
         var canvas = hudCanvas.Transform;
-        var hud = hudCanvas.GameObject.GetComponent<BaseUIController>()
-            ?? throw new InvalidOperationException("the HUD canvas has no BaseUIController");
+        var hud = Controller(hudCanvas);
 
         var topMenu = TopMenuBuilder.Build<T>(canvas);
         hud.topMenu = topMenu;
-        hud.TopMenuRoot = topMenu.GameObject;
-
-        AddPauseMenuAndTips(hud, canvas);
-
+        var settlement = BuildCommon(hud, canvas, topMenu.GameObject);
         var window = ResultsWindowBuilder.BuildStandard(canvas);
         window.PlayAgainClicked += hud.RestartScene;
         window.LeaveClicked += hud.Back2MainScene;
-        var settlement = hudCanvas.GameObject.AddComponent<SettlementUIManager>();
         settlement.m_StandardGameoverUI = window;
-        hud.m_Settlement = settlement;
         return topMenu;
+    }
+
+    /// <summary>The menus with the quick-fire top bar and results.</summary>
+    public static TopMenuQuickFire BuildQuickFire(Canvas hudCanvas)
+    {
+        var canvas = hudCanvas.Transform;
+        var hud = Controller(hudCanvas);
+        var topMenu = TopMenuQuickFireBuilder.Build(canvas);
+        MakeRoomForTheBar(hud, canvas);
+        var settlement = BuildCommon(hud, canvas, topMenu.GameObject);
+        TopMenuQuickFireBuilder.BuildTips(canvas);
+        var window = QuickFireResultsBuilder.Build(canvas);
+        window.PlayAgainClicked += hud.RestartScene;
+        window.LeaveClicked += hud.Back2MainScene;
+        settlement.m_GameOverUI = window;
+        (settlement.m_QuickFireWinUI, settlement.m_QuickFireLoseUI, settlement.m_Animator) = QuickFireResultsBuilder.BuildOutcomes(canvas);
+        return topMenu;
+    }
+
+    static BaseUIController Controller(Canvas hudCanvas) =>
+        hudCanvas.GameObject.GetComponent<BaseUIController>() ?? throw new InvalidOperationException("the HUD canvas has no BaseUIController");
+
+    /// <summary>What every mode's match shows: the score text's template, the pause button and menu, the dialog and the results manager.</summary>
+    static SettlementUIManager BuildCommon(BaseUIController hud, Transform canvas, GameObject bar)
+    {
+        hud.TopMenuRoot = bar;
+        AddPauseMenuAndTips(hud, canvas);
+        hud.m_TextDialog = TextDialogBuilder.BuildTemplate(canvas);
+
+        var settlement = canvas.GameObject.AddComponent<SettlementUIManager>();
+        hud.m_Settlement = settlement;
+        return settlement;
     }
 
     /// <summary>The floating score text's template, and the pause button and menu: restart starts the match over, leave goes to the main menu.</summary>

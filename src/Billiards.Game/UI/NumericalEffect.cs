@@ -49,6 +49,7 @@ public sealed class NumericalEffect : Component
     // The loop sound stops while the application is paused; the next frame starts it again if still rolling.
     protected override void OnCreate()
     {
+        m_Text ??= GetComponent<Label>();
         onPause = paused =>
         {
             if (paused)

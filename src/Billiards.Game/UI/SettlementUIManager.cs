@@ -1,14 +1,22 @@
+using Billiards.Engine.Animation;
 using Billiards.Engine.Core;
 using Billiards.Game.Mission;
+using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 
 namespace Billiards.Game.UI;
 
 /// <summary>Opens the mode's results window at the end of a match and routes the back key to it.</summary>
-public sealed class SettlementUIManager : Component, IStandardSettlement, IMissionSettlement
+public sealed class SettlementUIManager : Component, IStandardSettlement, IMissionSettlement, IQuickFireSettlement
 {
     public SettlementStandardGameover? m_StandardGameoverUI;
     public SettlementMissionComplete? m_MissionCompleteUI;
+    public SettlementGameover? m_GameOverUI;
+    public SettlementQuickFireWin? m_QuickFireWinUI;
+    public SettlementQuickFireLose? m_QuickFireLoseUI;
+
+    /// <summary>The results layer's animations, with the triggers "QuickWin" and "QuickLose".</summary>
+    public Animator? m_Animator;
     public SettlementWindow? m_FocusSettlementWindow;
 
     /// <summary>The match's figures, followed from the start, shown beside the winner.</summary>
@@ -19,6 +27,7 @@ public sealed class SettlementUIManager : Component, IStandardSettlement, IMissi
         PoolRulesStandard.settlement = this;
         tally = new MatchTally();
         MissionPlayer.settlement = this;
+        QuickFirePlayer.settlement = this;
     }
 
     protected override void OnDestroy()
@@ -28,6 +37,8 @@ public sealed class SettlementUIManager : Component, IStandardSettlement, IMissi
             PoolRulesStandard.settlement = null;
         if (MissionPlayer.settlement == this)
             MissionPlayer.settlement = null;
+        if (QuickFirePlayer.settlement == this)
+            QuickFirePlayer.settlement = null;
     }
 
     /// <summary>A mission completed: the results window with its stars and the next level.</summary>
@@ -71,9 +82,31 @@ public sealed class SettlementUIManager : Component, IStandardSettlement, IMissi
         m_FocusSettlementWindow = window;
     }
 
+    /// <summary>The quick-fire results, filled from the attempt's figures.</summary>
+    public void GameOver(QuickFireRecord playerData, bool newBest)
+    {
+        if (m_GameOverUI is not { } window)
+            return;
+        window.Show();
+        window.SetData(playerData, newBest);
+        m_FocusSettlementWindow = window;
+    }
+
+    /// <summary>Beating a friend's score; nothing opens it on the desktop, which has no friends' scores.</summary>
+    public void QuickWin(QuickFireRecord playerData) => Focus(m_QuickFireWinUI, "QuickWin");
+
+    /// <summary>Falling short of a friend's score; nothing opens it on the desktop.</summary>
+    public void QuickLose(QuickFireRecord playerData) => Focus(m_QuickFireLoseUI, "QuickLose");
+
     public bool WindowOpen() => m_FocusSettlementWindow is not null;
 
     public void Back() => m_FocusSettlementWindow?.OnBack();
+
+    void Focus(SettlementWindow? window, string trigger)
+    {
+        m_Animator?.SetTrigger(trigger);
+        m_FocusSettlementWindow = window;
+    }
 
     /// <summary>The name the seat shows, else its object's name.</summary>
     static string NameOf(IPlayer player) => player switch

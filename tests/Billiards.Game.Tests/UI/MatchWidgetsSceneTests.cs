@@ -6,24 +6,26 @@ using Billiards.Game.Tests.Progress;
 
 namespace Billiards.Game.Tests.UI;
 
-/// <summary>The match widgets' showcase, built headless from the shipped content as the window builds it.</summary>
+/// <summary>The match widgets' showcases (8-ball and quick fire), built headless from the shipped content as the window builds them.</summary>
 public sealed class MatchWidgetsSceneTests : IDisposable
 {
     readonly GameRun run = new();
 
     public void Dispose() => run.Dispose();
 
-    [Fact]
-    public void Every_text_has_its_glyphs_and_every_picture_exists_in_the_pause_menu_and_the_results_too()
+    [Theory]
+    [InlineData(MatchWidgetsScene.Name, "MatchWidgets", "离开比赛")]
+    [InlineData(QuickFireWidgetsScene.Name, "QuickFireWidgets", "新纪录！")]
+    public void Every_text_has_its_glyphs_and_every_picture_exists_in_the_pause_menu_and_the_results_too(string scene, string rootName, string resultsText)
     {
         run.StartGame();
         GameScenes.RegisterAll(run.Runtime);
-        run.Runtime.Scenes.LoadScene(MatchWidgetsScene.Name);
+        run.Runtime.Scenes.LoadScene(scene);
         run.Runtime.Frame(1f / 60f);
         var ui = UISystem.Of(run.Runtime);
-        var root = GameObject.Find("MatchWidgets")!;
+        var root = GameObject.Find(rootName)!;
         var labels = root.GetComponentsInChildren<Label>(includeInactive: true);
-        Assert.Contains(labels, l => l.Text == "离开比赛");
+        Assert.Contains(labels, l => l.Text == resultsText);
         var missing = labels
             .SelectMany(l => l.Text.EnumerateRunes().Where(r => r.Value > ' ' && !l.Font.HasGlyph(r.Value)).Select(r => $"{l.Name}: {r}"))
             .ToArray();

@@ -86,6 +86,7 @@ public static class MatchScene
             GameType.Standard => MatchMenusBuilder.Build<TopMenuStandard>(hudCanvas),
             GameType.AI => MatchMenusBuilder.Build<TopMenuMultiple>(hudCanvas),
             GameType.Mission => MissionMenusBuilder.Build(hudCanvas),
+            GameType.QuickFire => MatchMenusBuilder.BuildQuickFire(hudCanvas),
             _ => null,
         };
         GameManager.Rules = GameManager.ModeSetup(GameManager.GType) is null ? manager.AddComponent<PoolRulesFree>() : null;

@@ -18,15 +18,7 @@ public sealed partial class LaunchUIController
     /// <summary>Whether the game has the rules of a mode; a mode without them is refused with the game's words.</summary>
     public static bool ModeAvailable(GameType mode) => GameManager.ModeSetup(mode) is not null;
 
-    public void LoadQuickFire()
-    {
-        if (!ModeAvailable(GameType.QuickFire))
-        {
-            ShowTip(MenuText.QuickFireNotReady);
-            return;
-        }
-        Enter(GameType.QuickFire, ConstantData.ToPratice, "quick_fire_mode", string.Empty);
-    }
+    public void LoadQuickFire() => Enter(GameType.QuickFire, ConstantData.ToPratice, "quick_fire_mode", string.Empty);
 
     public void LoadStandard() => Enter(GameType.Standard, ConstantData.ToPratice, "pass_and_play_mode", string.Empty);
 

@@ -27,9 +27,7 @@ public static class MenuText
     public const int LuckyWheel = 3222;
     public const int Rank = 3223;
     public const int Achievements = 3224;
-    public const int ComingSoon = 3225;
     public const int LevelNotReady = 3226;
-    public const int QuickFireNotReady = 3227;
     public const int ChapterNumber = 3228;
     public const int ChooseChapter = 3229;
     public const int ChooseMode = 3230;

@@ -35,6 +35,7 @@ public sealed class LaunchFlowTests
     public static TheoryData<string, GameType, string, AIPlayer.AIDifficulty?> Entries => new()
     {
         { "StandardButton", GameType.Standard, ConstantData.ToPratice, null },
+        { "QuickFireButton", GameType.QuickFire, ConstantData.ToPratice, null },
         { "VeryLowButton", GameType.AI, ConstantData.ToAI, AIPlayer.AIDifficulty.VeryLow },
         { "LowButton", GameType.AI, ConstantData.ToAI, AIPlayer.AIDifficulty.Low },
         { "MediumButton", GameType.AI, ConstantData.ToAI, AIPlayer.AIDifficulty.Medium },
@@ -55,18 +56,6 @@ public sealed class LaunchFlowTests
         Assert.True(run.Menu.m_RiseMask!.GameObject.ActiveSelf);
         run.Step(40);
         Assert.Equal(1, run.MatchLoads);
-    }
-
-    [Fact]
-    public void Quick_fire_without_its_rules_is_refused_in_words_and_nothing_loads()
-    {
-        using var run = new LaunchRun();
-        run.Open("PraticeButton", "PraticeLoop");
-        run.Press("QuickFireButton");
-        run.Step(40);
-        Assert.Equal(HOLocalizationConfiguration.GetValue(MenuText.QuickFireNotReady), run.Tip);
-        Assert.Equal(0, run.MatchLoads);
-        Assert.Equal(GameType.None, GameManager.GType);
     }
 
     [Fact]
