@@ -47,6 +47,8 @@ public sealed partial class ServerApi
 
     public static ServerApi? Instance { get; private set; }
 
+    internal static void Forget() => Instance = null;
+
     public string BaseUrl => baseUrl;
 
     /// <summary>True when the server is on this machine, which needs no network to reach.</summary>

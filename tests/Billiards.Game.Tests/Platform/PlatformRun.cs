@@ -1,0 +1,71 @@
+using Billiards.Engine.Core;
+using Billiards.Engine.Hosting;
+using Billiards.Engine.Storage;
+using Billiards.Game.Platform;
+using Billiards.Game.Tests.Progress;
+
+namespace Billiards.Game.Tests.Platform;
+
+/// <summary>
+/// A fresh run of the game for the platform tests: a runtime on its own persistent folder, frames
+/// of 50 ms, and the platform layer's process-wide values back at their start before and after.
+/// A second run over the same folder stands for the next start of the game.
+/// </summary>
+public sealed class PlatformRun : IDisposable
+{
+    readonly bool ownsFolder;
+
+    public PlatformRun(string? persistentFolder = null)
+    {
+        PlatformState.Reset();
+        ownsFolder = persistentFolder is null;
+        PersistentFolder = persistentFolder ?? Path.Combine(Path.GetTempPath(), "billiards-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(PersistentFolder);
+        Runtime = new Runtime(new DataFolders(PersistentFolder, GameRun.RepositoryContent)) { RethrowErrors = true };
+        Host = new HeadlessHost(Runtime, 0.05f);
+    }
+
+    public Runtime Runtime { get; }
+
+    public HeadlessHost Host { get; }
+
+    public string PersistentFolder { get; }
+
+    /// <summary>Puts the phone implementation over a recording bridge in place.</summary>
+    public RecordingBridge UsePhone()
+    {
+        var bridge = new RecordingBridge();
+        PlatformManager.Use(new AndroidPlatformManager(bridge));
+        return bridge;
+    }
+
+    /// <summary>Steps frames, giving other threads a moment between them, until the condition holds or 15 s have passed.</summary>
+    public bool StepUntil(Func<bool> done, double seconds = 15)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (!done())
+        {
+            if (DateTime.UtcNow > until)
+                return false;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Every line of the run's log files.</summary>
+    public string[] LogFileLines()
+    {
+        Log.Flush();
+        var dir = Path.Combine(PersistentFolder, "log");
+        return Directory.Exists(dir) ? Directory.GetFiles(dir).SelectMany(File.ReadAllLines).ToArray() : [];
+    }
+
+    public void Dispose()
+    {
+        Runtime.Preferences.Save();
+        PlatformState.Reset();
+        if (ownsFolder)
+            TestFolders.Delete(PersistentFolder);
+    }
+}
