@@ -9,5 +9,7 @@ internal static class PlatformState
         PlatformSettings.Current = PlatformSettings.None;
         SdkManager.Forget();
         ServerApi.Forget();
+        SDKTools.Forget();
+        ShowHelp.Forget();
     }
 }

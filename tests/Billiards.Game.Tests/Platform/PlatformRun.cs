@@ -2,6 +2,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Hosting;
 using Billiards.Engine.Storage;
 using Billiards.Game.Platform;
+using Billiards.Game.Progress;
 using Billiards.Game.Tests.Progress;
 
 namespace Billiards.Game.Tests.Platform;
@@ -17,6 +18,7 @@ public sealed class PlatformRun : IDisposable
 
     public PlatformRun(string? persistentFolder = null)
     {
+        RunState.Reset();
         PlatformState.Reset();
         ownsFolder = persistentFolder is null;
         PersistentFolder = persistentFolder ?? Path.Combine(Path.GetTempPath(), "billiards-tests", Guid.NewGuid().ToString("N"));
@@ -65,6 +67,7 @@ public sealed class PlatformRun : IDisposable
     {
         Runtime.Preferences.Save();
         PlatformState.Reset();
+        RunState.Reset();
         if (ownsFolder)
             TestFolders.Delete(PersistentFolder);
     }
