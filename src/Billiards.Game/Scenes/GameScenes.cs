@@ -18,6 +18,8 @@ public static class GameScenes
     public const int GalleryIndex = 100;
     /// <summary>The 8-ball match widgets on their own, another test scene.</summary>
     public const int MatchWidgetsIndex = 101;
+    /// <summary>The member-equity panel on its own, a test scene.</summary>
+    public const int MemberIndex = 102;
 
     public static void RegisterAll(Runtime runtime)
     {
@@ -25,5 +27,6 @@ public static class GameScenes
         runtime.Scenes.Register(MatchIndex, MatchName, MatchScene.Build);
         runtime.Scenes.Register(GalleryIndex, GalleryScene.Name, GalleryScene.Build);
         runtime.Scenes.Register(MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build);
+        runtime.Scenes.Register(MemberIndex, Platform.MemberScene.Name, Platform.MemberScene.Build);
     }
 }
