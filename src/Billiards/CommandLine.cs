@@ -104,8 +104,8 @@ public sealed record CommandLine
                     "--app-id" => result with { AppId = Value() },
                     "--package-id" => result with { PackageId = Value() },
                     "--key-file" => result with { KeyFile = Value() },
-                    "--app-key" or "--appkey" or "--key" => throw new UsageException(
-                        $"{arg}: the key is not taken on the command line, where every process can read it; set BILLIARDS_APP_KEY or give --key-file"),
+                    _ when IsKeyOption(arg) => throw new UsageException(
+                        "the key is not taken on the command line, where every process can read it; set BILLIARDS_APP_KEY or give --key-file"),
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new UsageException($"unknown option '{arg}'"),
                 };
@@ -135,6 +135,10 @@ public sealed record CommandLine
             error = "give --difficulty or --opponent, not both";
         return error is null ? result : null;
     }
+
+    /// <summary>An attempt to pass the signing key, with its value or "=value"; the value is never echoed back.</summary>
+    static bool IsKeyOption(string arg) =>
+        arg.Split('=')[0] is "--app-key" or "--appkey" or "--key";
 
     static int PositiveInt(string text, string option)
     {

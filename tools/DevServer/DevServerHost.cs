@@ -80,6 +80,9 @@ public sealed class DevServerHost : IAsyncDisposable
 
     public async Task StopAsync() => await app.StopAsync();
 
+    /// <summary>Ends when the process is told to stop (Ctrl+C or SIGTERM).</summary>
+    public Task WaitForShutdownAsync() => app.WaitForShutdownAsync();
+
     public async ValueTask DisposeAsync() => await app.DisposeAsync();
 
     async Task Serve(string path, HttpContext context)

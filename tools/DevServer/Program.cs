@@ -54,9 +54,7 @@ try
         Output = Console.Out,
     });
     Console.WriteLine($"dev server: listening on {server.Url} for app '{appId}'; Ctrl+C stops it");
-    var stop = new TaskCompletionSource();
-    Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.TrySetResult(); };
-    await stop.Task;
+    await server.WaitForShutdownAsync();
     return 0;
 }
 catch (Exception e) when (e is ArgumentException or FormatException or IOException or OverflowException)
