@@ -119,6 +119,7 @@ public sealed class DevServerHost : IAsyncDisposable
                 Failure.Cooling => new Services.Reply(503, "发送太频繁", new() { ["after_seconds"] = 42L }),
                 Failure.CoolingWithoutSeconds => new Services.Reply(503, "发送太频繁", new()),
                 Failure.Refused => new Services.Reply(1, "服务器拒绝了请求"),
+                Failure.NoData => new Services.Reply(0, "ok"),
                 _ => services.Handle(path, name => fields.LastOrDefault(f => f.Key == name).Value ?? ""),
             };
         var envelope = new Dictionary<string, object?> { ["code"] = reply.Code, ["msg"] = reply.Msg };

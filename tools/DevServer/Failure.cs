@@ -18,6 +18,8 @@ public enum Failure
     CoolingWithoutSeconds,
     /// <summary>A business error: code 1 and a message.</summary>
     Refused,
+    /// <summary>Success (code 0) without a "data" object.</summary>
+    NoData,
 }
 
 /// <summary>A failure to play: on one path or all, for a number of requests or until changed.</summary>
@@ -27,6 +29,6 @@ public sealed record FailurePlan(Failure Failure, string? Path = null, int? Coun
         new(Enum.GetValues<Failure>().FirstOrDefault(f => string.Equals(f.ToString(), mode.Replace("-", ""), StringComparison.OrdinalIgnoreCase)) is var f
             && (f != Failure.None || mode.Equals("none", StringComparison.OrdinalIgnoreCase))
             ? f
-            : throw new ArgumentException($"unknown failure '{mode}' (none, http-error, time-out, not-json, missing-fields, cooling, cooling-without-seconds, refused)"),
+            : throw new ArgumentException($"unknown failure '{mode}' (none, http-error, time-out, not-json, missing-fields, cooling, cooling-without-seconds, refused, no-data)"),
             string.IsNullOrEmpty(path) ? null : path, count);
 }

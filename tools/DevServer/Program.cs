@@ -12,7 +12,7 @@ const string Usage = """
       --equity PRODUCT      the product of each number's equity (default PRNV_GOLD_3)
       --equities N          equities a number can claim (default 1)
       --fail MODE           start failing: http-error, time-out, not-json, missing-fields, cooling,
-                            cooling-without-seconds, refused (change it later with
+                            cooling-without-seconds, refused, no-data (change it later with
                             curl -d mode=none http://127.0.0.1:PORT/dev/fail; also path=, count=)
     """;
 
