@@ -41,7 +41,11 @@ public sealed class PlatformRun : IDisposable
         return bridge;
     }
 
-    /// <summary>Steps frames, giving other threads a moment between them, until the condition holds or 15 s have passed.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds or 15 s have passed. While a transfer is on its way
+    /// no frame runs, so the game's clock stands still for the network, as it would for a fast one,
+    /// and waits measured on that clock do not depend on how busy the machine is.
+    /// </summary>
     public bool StepUntil(Func<bool> done, double seconds = 15)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
@@ -49,8 +53,12 @@ public sealed class PlatformRun : IDisposable
         {
             if (DateTime.UtcNow > until)
                 return false;
+            if (ServerApi.TransfersInFlight > 0)
+            {
+                Thread.Sleep(1);
+                continue;
+            }
             Host.Step();
-            Thread.Sleep(1);
         }
         return true;
     }

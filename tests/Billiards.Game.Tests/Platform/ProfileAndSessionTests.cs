@@ -33,7 +33,7 @@ public sealed class ProfileAndSessionTests
         var times = ProfileAttempts(s);
 
         Assert.Equal(3, times.Count);
-        Assert.All(times.Zip(times.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 2.0, 2.3));
+        Assert.All(times.Zip(times.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 2.0, 2.15));
         Assert.Equal(3, log.Lines.Count(l => l.Message == "loadRemoteProfile failed with error: 服务器返回响应码500"));
         Assert.Equal(3, VarnelSdkService.Instance.loadProfileRetryNum);
         Assert.False(log.Contains("SdkManager.init"));

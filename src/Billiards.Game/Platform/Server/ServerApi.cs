@@ -33,6 +33,8 @@ public sealed partial class ServerApi
         Timeout = TimeOut,
     };
 
+    static int transfersInFlight;
+
     readonly string baseUrl;
     readonly string appid;
     readonly SecretKey appkey;
@@ -46,6 +48,9 @@ public sealed partial class ServerApi
     }
 
     public static ServerApi? Instance { get; private set; }
+
+    /// <summary>Transfers sent and not yet ended, across the process (a test host waits for them without running frames).</summary>
+    public static int TransfersInFlight => Volatile.Read(ref transfersInFlight);
 
     internal static void Forget() => Instance = null;
 
@@ -113,6 +118,7 @@ public sealed partial class ServerApi
 
     static async Task<WebResult> Send(string url, string method, string? body, string? accessToken)
     {
+        Interlocked.Increment(ref transfersInFlight);
         try
         {
             using var message = new HttpRequestMessage(new HttpMethod(method), url);
@@ -132,6 +138,10 @@ public sealed partial class ServerApi
         {
             // A time-out, a refused connection and an address that is not one all mean the server could not be reached.
             return WebResult.Failed(WebResult.State.ConnectionError, 0);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref transfersInFlight);
         }
     }
 }
