@@ -29,12 +29,20 @@ public sealed class WindowHost
     /// <summary>Opens the window and runs until it closes, the game quits, or the frame budget is spent; returns the exit code.</summary>
     public int Run()
     {
+        if (DisplayCheck.Problem(out var probe) is { } problem)
+        {
+            Console.Error.WriteLine($"error: {problem}; {DisplayCheck.Advice}");
+            Log.Error("window: " + problem);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
+        probe?.Dispose();
         if (!Raylib.IsWindowReady())
         {
-            Log.Critical("window: could not open a window (is a display available?)");
+            Console.Error.WriteLine($"error: no display could be opened: the window did not open; {DisplayCheck.Advice}");
+            Log.Critical("window: could not open a window");
             return 1;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);

@@ -30,7 +30,8 @@ public sealed record CommandLine
           --shot ANGLE,POWER  in the match scene: strike the cue ball at this heading (degrees) and power (0 to 1.5,
                               above 1 being the break's extra strength)
           --dump-config       load every table as the start-up does, print row counts and warnings, exit
-          --script FILE       play timed input and screenshot steps from FILE (headless, screenshots are skipped)
+          --script FILE       play timed input and screenshot steps from FILE; in a window the screenshots are saved,
+                              with --headless they are skipped
           --server-url URL    the platform server (else "serverUrl" of platform.json in the data folder)
           --app-id ID         the app id sent to it (else "appId" of platform.json)
           --package-id NAME   the package name sent to it (else "packageId" of platform.json)

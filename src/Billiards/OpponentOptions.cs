@@ -1,3 +1,4 @@
+using Billiards.Engine.Storage;
 using Billiards.Game.AI;
 using Billiards.Game.Config;
 
@@ -28,11 +29,30 @@ public static class OpponentOptions
     {
         LoadTable();
         var opponent = BattleInfoMgr.battleInfos.Find(row => row.id == id);
-        error = opponent is null
-            ? $"{option} takes an id of {BattleInfoMgr.Path} ({string.Join(", ", BattleInfoMgr.battleInfos.Select(static row => row.id))}), not {id}"
-            : null;
+        error = opponent is null ? NotInTable(option, id, BattleInfoMgr.battleInfos) : null;
         return opponent;
     }
+
+    /// <summary>
+    /// The mistake in the ids of --opponent and --vs, checked against the shipped table alone, before
+    /// a runtime or the data folder is touched: a start that fails writes nothing.
+    /// </summary>
+    public static string? Check(CommandLine options, string contentFolder)
+    {
+        if (options.Opponent is null && options.Vs is null)
+            return null;
+        var text = new ResourceStore(contentFolder).LoadText(BattleInfoMgr.Path) ?? string.Empty;
+        var rows = Utils.LoadXMLText<BattleInfo>(text, BattleInfoMgr.Path);
+        foreach (var (id, option) in new[] { (options.Opponent, "--opponent"), (options.Vs, "--vs") })
+        {
+            if (id is { } n && !rows.Exists(row => row.id == n))
+                return NotInTable(option, n, rows);
+        }
+        return null;
+    }
+
+    static string NotInTable(string option, int id, List<BattleInfo> rows) =>
+        $"{option} takes an id of {BattleInfoMgr.Path} ({string.Join(", ", rows.Select(static row => row.id))}), not {id}";
 
     // The start-up object loads the table again later; the second load does nothing.
     static void LoadTable() => BattleInfoMgr.Load();

@@ -12,27 +12,51 @@ using Billiards.Game.Scenes;
 
 var options = CommandLine.Parse(args, out var error);
 if (options is null)
-{
-    Console.Error.WriteLine($"error: {error}");
-    Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
-}
+    return Usage(error);
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
 
-var folders = DataFolders.Default(options.DataDir);
-var runtime = new Runtime(folders, options.Seed);
-if (options.DumpConfig)
-    return ConfigDump.Run(runtime, Console.Out);
-if (OpponentOptions.Apply(options) is { } opponentError)
+// What can be checked without the data folder is checked first: a run that only reports, or
+// fails to start, writes nothing into it.
+var scene = GameScenes.Find(options.Scene ?? GameScenes.WelcomeName);
+if (scene is null)
+    return Usage($"no scene named '{options.Scene}' (scenes: {string.Join(", ", GameScenes.Names)})");
+ScriptPlayer? script = null;
+try
 {
-    Console.Error.WriteLine($"error: {opponentError}");
-    Console.Error.WriteLine(CommandLine.Usage);
+    script = options.Script is null ? null : ScriptPlayer.Load(options.Script);
+}
+catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"error: {e.Message}");
     return 2;
 }
+if (OpponentOptions.Check(options, DataFolders.DefaultStreamingAssetsPath()) is { } opponentMistake)
+    return Usage(opponentMistake);
+if (options.DumpConfig)
+    return DumpConfig(options.Seed);
+
+var dataDir = options.DataDir ?? DataFolders.DefaultPersistentDataPath();
+if (DataFolderCheck.Problem(dataDir) is { } folderProblem)
+{
+    Console.Error.WriteLine($"error: {folderProblem}");
+    return 1;
+}
+using var folderLock = DataFolderLock.TryAcquire(Path.GetFullPath(dataDir), out var lockProblem);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"error: {lockProblem}");
+    return 1;
+}
+AtomicFile.FlushFolder = FolderFlush.Flush;
+
+var folders = DataFolders.Default(dataDir);
+var runtime = new Runtime(folders, options.Seed);
+if (OpponentOptions.Apply(options) is { } opponentError)
+    return Usage(opponentError);
 if (options.Simulate is not null)
     return Simulation.Run(runtime.Folders, options);
 GameScenes.RegisterAll(runtime);
@@ -43,13 +67,6 @@ _ = VarnelSdkService.Instance;
 // The persistent start-up object: records, tables and localized texts, before the first scene is built.
 new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
 
-var scene = runtime.Scenes.RegisteredNames.FirstOrDefault(n => string.Equals(n, options.Scene ?? GameScenes.WelcomeName, StringComparison.OrdinalIgnoreCase));
-if (scene is null)
-{
-    Console.Error.WriteLine($"error: no scene named '{options.Scene}' (scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)})");
-    Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
-}
 Billiards.Game.Scenes.Match.MatchScene.DebugShot = options.Shot;
 Billiards.Game.Rules.GameManager.GType = options.Mode switch
 {
@@ -58,17 +75,6 @@ Billiards.Game.Rules.GameManager.GType = options.Mode switch
     _ => Billiards.Game.Common.GameType.Free,
 };
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");
-
-ScriptPlayer? script = null;
-try
-{
-    script = options.Script is null ? null : ScriptPlayer.Load(options.Script);
-}
-catch (Exception e) when (e is FormatException or IOException)
-{
-    Console.Error.WriteLine($"error: {e.Message}");
-    return 2;
-}
 
 if (options.Headless)
 {
@@ -92,3 +98,33 @@ return new WindowHost(runtime, new HostOptions
     FontPath = Path.Combine(fonts, "NotoSansSC-Regular.otf"),
     BoldFontPath = Path.Combine(fonts, "NotoSansSC-Bold.otf"),
 }).Run();
+
+static int Usage(string? mistake)
+{
+    Console.Error.WriteLine($"error: {mistake}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+// The tables are loaded as the start-up loads them, on a scratch data folder that is removed
+// afterwards: the check reads the shipped content and must leave the player's folder as it was.
+static int DumpConfig(ulong seed)
+{
+    var scratch = Directory.CreateTempSubdirectory("billiards-dump-config-");
+    try
+    {
+        return ConfigDump.Run(new Runtime(new DataFolders(scratch.FullName, DataFolders.DefaultStreamingAssetsPath()), seed), Console.Out);
+    }
+    finally
+    {
+        Log.Flush();
+        Log.Folder = null;
+        try
+        {
+            scratch.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

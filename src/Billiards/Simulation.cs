@@ -10,10 +10,11 @@ public static class Simulation
 
     public static int Run(DataFolders folders, CommandLine options)
     {
-        string? error = null;
-        var left = options.Opponent is { } id ? OpponentOptions.Find(id, "--opponent", out error) : null;
-        var right = options.Vs is { } vs ? OpponentOptions.Find(vs, "--vs", out error) : left;
-        if (error is not null)
+        string? leftError = null, rightError = null;
+        var left = options.Opponent is { } id ? OpponentOptions.Find(id, "--opponent", out leftError) : null;
+        var right = options.Vs is { } vs ? OpponentOptions.Find(vs, "--vs", out rightError) : left;
+        // Either side's mistake stops the run: one must not hide the other.
+        if ((leftError ?? rightError) is { } error)
         {
             Console.Error.WriteLine($"error: {error}");
             Console.Error.WriteLine(CommandLine.Usage);

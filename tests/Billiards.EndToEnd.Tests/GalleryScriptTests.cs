@@ -1,6 +1,7 @@
 namespace Billiards.EndToEnd.Tests;
 
 /// <summary>The widget gallery in a real window, driven by a script through the engine's input queue.</summary>
+[Trait("Category", "Slow")]
 public sealed class GalleryScriptTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("billiards-gallery-e2e-").FullName;

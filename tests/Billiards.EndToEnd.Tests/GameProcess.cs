@@ -17,23 +17,12 @@ internal static class GameProcess
             ? null
             : "no display and no xvfb-run on this machine (install xvfb to run the window tests)";
 
-    public static (int ExitCode, string Output) Run(bool window, params string[] args)
+    public static (int ExitCode, string Output) Run(bool window, params string[] args) => Run(window, environment: null, args);
+
+    /// <param name="environment">variables to set for the game (a null value removes the variable)</param>
+    public static (int ExitCode, string Output) Run(bool window, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
-        if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
-        {
-            start.FileName = XvfbRun.Value!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll })
-                start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = "dotnet";
-            start.ArgumentList.Add(GameDll);
-        }
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
+        using var process = Start(window, environment, args);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         // Only a hung game is stopped: a whole scripted match in a software-drawn window takes over a
@@ -44,6 +33,36 @@ internal static class GameProcess
             throw new TimeoutException($"the game did not exit within {HangLimit.TotalMinutes} minutes");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the game with its output redirected; the caller reads or drops the output and waits or kills.</summary>
+    public static Process Start(bool window, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            start.FileName = XvfbRun.Value!;
+            // Each run looks for a free display from a number of its own: runs started together from the
+            // same number can pick the same display, and one then loses its server under it.
+            var from = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var a in new[] { "-a", "-n", from, "-s", "-screen 0 1280x720x24", "dotnet", GameDll })
+                start.ArgumentList.Add(a);
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(GameDll);
+        }
+        foreach (var a in args)
+            start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        return Process.Start(start)!;
     }
 
     static string? FindOnPath(string name)

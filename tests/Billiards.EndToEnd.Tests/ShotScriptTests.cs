@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 namespace Billiards.EndToEnd.Tests;
 
 /// <summary>A whole shot played in a real window as a person plays it: place the cue ball, aim, spin, pull, release.</summary>
+[Trait("Category", "Slow")]
 public sealed class ShotScriptTests : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("billiards-shot-e2e-").FullName;
@@ -16,16 +17,16 @@ public sealed class ShotScriptTests : IDisposable
         var aim = Path.Combine(dataDir, "shots", "aim.png");
         var after = Path.Combine(dataDir, "shots", "after.png");
         var script = Path.Combine(dataDir, "shot.script");
-        // Canvas units from the top left of the 1280x720 layout: the cue ball starts at (404, 360), the rack's apex is at (876, 360).
+        // Canvas units from the top left of the 1280x720 layout: the cue ball starts at (390.5, 368), the rack's apex is at (807.5, 368).
         File.WriteAllText(script, $"""
             wait 30
-            drag 600 500 560 420 15     # ball in hand: the cue ball follows the drag, up and to the left
+            drag 563.7 491.7 528.3 421.0 15     # ball in hand: the cue ball follows the drag, up and to the left
             wait 10
-            click 876 360               # drop it, and aim at the apex
+            click 807.5 368.0               # drop it, and aim at the apex
             wait 20
-            drag 900 200 900 215 10     # a small turn, far from the ball
+            drag 828.7 226.6 828.7 239.9 10     # a small turn, far from the ball
             wait 10
-            click 1195 655              # below the spin ball's centre: draw
+            click 1212.6 668.5              # below the spin ball's centre: draw
             wait 30
             screenshot {aim}
             drag 70 200 70 560 20       # pull the power slider all the way and let go
@@ -48,9 +49,9 @@ public sealed class ShotScriptTests : IDisposable
         var before = PngImage.Load(aim);
         var later = PngImage.Load(after);
         var changed = 0;
-        for (var y = 280; y < 440; y++)
+        for (var y = 297; y < 439; y++)
         {
-            for (var x = 840; x < 1000; x++)
+            for (var x = 776; x < 918; x++)
             {
                 var (r1, g1, b1) = before[x, y];
                 var (r2, g2, b2) = later[x, y];

@@ -82,6 +82,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [WindowFact]
+    [Trait("Category", "Slow")]
     public void The_window_draws_the_chinese_greeting_in_the_game_font()
     {
         var shot = Path.Combine(dataDir, "shots", "welcome.png");

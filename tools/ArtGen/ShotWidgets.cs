@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace ArtGen;
 
-/// <summary>The spin widget's cue-ball face with its aiming cross, the red anchor, and the hand marker.</summary>
+/// <summary>The spin widget's cue-ball face with its aiming cross, the red anchor, the hand marker, and the aiming lines' strips.</summary>
 internal static class ShotWidgets
 {
     public static void Draw(SpriteSheet sheet)
@@ -10,6 +10,24 @@ internal static class ShotWidgets
         sheet.Add("SpinBall", 256, 256, SpinBall);
         sheet.Add("SpinAnchor", 64, 64, SpinAnchor);
         sheet.Add("Hand", 128, 128, Hand);
+        // Across the strip (its height) a solid core fades to clear edges, so a strip turned to any
+        // angle is drawn with soft edges and no staircase; the glow lies under it as its outline.
+        sheet.Add("GuideLine", 8, 32, c => Strip(c, 32, 10f, 6f, SKColors.White));
+        sheet.Add("GuideGlow", 8, 32, c => Strip(c, 32, 4f, 11f, SKColors.White));
+    }
+
+    /// <summary>A horizontal band: opaque within <paramref name="core"/> pixels of the middle, fading to clear over the next <paramref name="fade"/>.</summary>
+    static void Strip(SKCanvas c, int height, float core, float fade, SKColor colour)
+    {
+        var middle = height / 2f;
+        for (var y = 0; y < height; y++)
+        {
+            var distance = MathF.Abs(y + 0.5f - middle);
+            var t = Math.Clamp((distance - core / 2f) / fade, 0f, 1f);
+            var alpha = (byte)MathF.Round(255f * (1f - t * t * (3f - 2f * t)));
+            using var row = Brush.Fill(colour.WithAlpha(alpha));
+            c.DrawRect(0, y, 8, 1, row);
+        }
     }
 
     static void SpinBall(SKCanvas c)

@@ -23,6 +23,8 @@ internal static class BallTextures
         new(0x8A, 0x1F, 0x22), // 7 maroon
     ];
 
+    const float DiscRadius = 92f;
+
     static readonly SKColor Ivory = new(0xF6, 0xF1, 0xE3);
     static readonly SKColor Black = new(0x16, 0x16, 0x18);
 
@@ -65,9 +67,10 @@ internal static class BallTextures
 
     static void NumberDisc(SKCanvas canvas, float x, float y, int id, SKTypeface typeface)
     {
+        // About 32 degrees of the ball across, so the number reads from above at 1280x720.
         using var disc = new SKPaint { IsAntialias = true, Color = Ivory };
-        canvas.DrawCircle(x, y, 62, disc);
-        using var font = new SKFont(typeface, id >= 10 ? 70 : 86);
+        canvas.DrawCircle(x, y, DiscRadius, disc);
+        using var font = new SKFont(typeface, id >= 10 ? 104 : 128) { Embolden = true };
         using var ink = new SKPaint { IsAntialias = true, Color = Black };
         var text = id.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var width = font.MeasureText(text);
@@ -77,7 +80,7 @@ internal static class BallTextures
         if (id is 6 or 9)
         {
             // Underline the ambiguous numbers, as printed balls do.
-            canvas.DrawRect(x - 20, baseline + 8, 40, 6, ink);
+            canvas.DrawRect(x - 30, baseline + 10, 60, 9, ink);
         }
     }
 }

@@ -104,22 +104,27 @@ internal static class TablePictures
         return noseEnd + outward * G.CushionWidth;
     }
 
+    /// <summary>
+    /// The hole exactly as large as the physical one (the scene draws it at the geometry's radius):
+    /// a ball whose centre looks inside it is over the opening. Its rim is a thin leather lip inside
+    /// that edge, not a ring round it that would make the pocket look larger than it is.
+    /// </summary>
     static void WritePocket(string path, float radius)
     {
-        var rim = 0.07f;
-        var size = Px(2 * (radius + rim));
+        var size = Px(2 * radius);
         var centre = size / 2f;
         Png.Write(path, size, size, canvas =>
         {
             using var leather = new SKPaint { IsAntialias = true, Color = new SKColor(0x2A, 0x1C, 0x12) };
             canvas.DrawCircle(centre, centre, centre, leather);
+            var inner = centre - 0.025f * PixelsPerUnit;
             using var hole = new SKPaint
             {
                 IsAntialias = true,
-                Shader = SKShader.CreateRadialGradient(new SKPoint(centre, centre), radius * PixelsPerUnit,
-                    [new SKColor(0x02, 0x02, 0x02), new SKColor(0x0A, 0x0A, 0x0A), new SKColor(0x20, 0x1A, 0x14)], [0f, 0.75f, 1f], SKShaderTileMode.Clamp),
+                Shader = SKShader.CreateRadialGradient(new SKPoint(centre, centre), inner,
+                    [new SKColor(0x02, 0x02, 0x02), new SKColor(0x0A, 0x0A, 0x0A), new SKColor(0x1C, 0x16, 0x11)], [0f, 0.7f, 1f], SKShaderTileMode.Clamp),
             };
-            canvas.DrawCircle(centre, centre, radius * PixelsPerUnit, hole);
+            canvas.DrawCircle(centre, centre, inner, hole);
         });
     }
 

@@ -61,6 +61,9 @@ public sealed class Runtime
 
     public DataFolders Folders { get; }
 
+    /// <summary>The game's own values of this run, behind the static names its code reads them by.</summary>
+    public RunGlobals Globals { get; } = new();
+
     /// <summary>The simulation stepped at the fixed step; none until the physics is wired in.</summary>
     public IPhysicsSystem? Physics { get; set; }
 

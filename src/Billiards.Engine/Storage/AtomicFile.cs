@@ -1,11 +1,20 @@
+using Billiards.Engine.Core;
+
 namespace Billiards.Engine.Storage;
 
 /// <summary>
-/// Writes a whole file so that a crash or a full disk leaves either the old contents or the new
-/// ones, never a half-written file: write a temporary sibling, flush it to disk, then rename.
+/// Writes a whole file so that a crash, a power cut or a full disk leaves either the old contents
+/// or the new ones, never a half-written file: write a temporary sibling, flush it to disk, rename
+/// it over the file, then flush the folder so the rename itself is on disk.
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>
+    /// Puts a folder's entries on disk. The host sets it (flushing a folder needs the operating
+    /// system); without it a rename is as durable as the file system makes it on its own.
+    /// </summary>
+    public static Action<string>? FlushFolder { get; set; }
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -26,10 +35,25 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        if (!string.IsNullOrEmpty(dir))
+            Flush(dir);
     }
 
     public static void WriteAllText(string path, string contents) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(contents));
+
+    /// <summary>The new file is in place either way; a folder that cannot be flushed only makes it less sure to survive a power cut.</summary>
+    static void Flush(string dir)
+    {
+        try
+        {
+            FlushFolder?.Invoke(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"storage: could not flush the folder {dir}: {e.Message}");
+        }
+    }
 
     static void TryDelete(string path)
     {

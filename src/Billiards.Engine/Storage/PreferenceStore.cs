@@ -6,16 +6,31 @@ namespace Billiards.Engine.Storage;
 
 /// <summary>
 /// The key-value preference store: integer, float and text values by key, kept in one JSON file
-/// in the persistent data folder. Changes live in memory until <see cref="Save"/>, which writes
-/// the whole file atomically. A damaged file is moved aside (so nothing is lost for a person
-/// to recover) and the store starts empty.
+/// in the persistent data folder. Changes live in memory until <see cref="Save"/>, which first
+/// keeps the file it replaces as the last good copy beside it, then writes the new one atomically.
+/// A file that cannot be read is moved aside (so nothing is lost for a person to recover) and the
+/// last good copy stands in; only when that fails too does the store start empty.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>Appended to the file's name to give the last good copy's.</summary>
+    public const string LastGoodSuffix = ".last-good";
+
+    public const int KeptDamagedCopies = DamagedFiles.Kept;
+
+    /// <summary>Far beyond any honest file (a few hundred keys); a larger one is damaged.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     bool dirty;
+
+    /// <summary>The bytes of the file on disk, known to read well: what the next save keeps as the last good copy.</summary>
+    byte[]? lastGood;
+
+    /// <summary>What the last good copy on disk holds, so a save does not write the same copy twice.</summary>
+    byte[]? copyOnDisk;
 
     enum Kind { Int, Float, Text }
 
@@ -29,6 +44,10 @@ public sealed class PreferenceStore
 
     public string FilePath { get; }
 
+    public string LastGoodPath => FilePath + LastGoodSuffix;
+
+    /// <summary>True when the file was there but neither it nor its last good copy could be read: the saved values are gone.</summary>
+    public bool ProgressUnreadable { get; private set; }
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void DeleteKey(string key) => dirty |= values.Remove(key);
@@ -80,9 +99,16 @@ public sealed class PreferenceStore
             json.WriteEndObject();
             json.WriteEndObject();
         }
+        var bytes = buffer.ToArray();
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, buffer.ToArray());
+            if (lastGood is not null && !ReferenceEquals(lastGood, copyOnDisk))
+            {
+                AtomicFile.WriteAllBytes(LastGoodPath, lastGood);
+                copyOnDisk = lastGood;
+            }
+            AtomicFile.WriteAllBytes(FilePath, bytes);
+            lastGood = bytes;
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -96,45 +122,5 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         values[key] = value;
         dirty = true;
-    }
-
-    void Load()
-    {
-        if (!File.Exists(FilePath))
-            return;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            foreach (var entry in doc.RootElement.GetProperty("values").EnumerateObject())
-                values[entry.Name] = ReadValue(entry.Value);
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException or FormatException or ArgumentException)
-        {
-            values.Clear();
-            var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            Log.Warning($"preferences: {FilePath} is damaged ({e.Message}); moved it to {aside} and started empty", console: true);
-            TryMoveAside(aside);
-        }
-    }
-
-    static Value ReadValue(JsonElement e)
-    {
-        if (e.TryGetProperty("i", out var i))
-            return new Value(Kind.Int, i.GetInt64(), 0, null);
-        if (e.TryGetProperty("f", out var f))
-            return new Value(Kind.Float, 0, double.Parse(f.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture), null);
-        return new Value(Kind.Text, 0, 0, e.GetProperty("s").GetString() ?? string.Empty);
-    }
-
-    void TryMoveAside(string aside)
-    {
-        try
-        {
-            File.Move(FilePath, aside, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"preferences: could not move the damaged file aside: {e.Message}", console: true);
-        }
     }
 }

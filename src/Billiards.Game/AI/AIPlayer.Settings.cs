@@ -15,23 +15,36 @@ public sealed partial class AIPlayer
 
     const float DefaultDegreeOffset = 10f;
 
+    static RunSettings Settings => RunValues.Of<RunSettings>();
+
+    /// <summary>The computer's settings in the current run.</summary>
+    sealed class RunSettings
+    {
+        public float degreeOffset = DefaultDegreeOffset;
+        public bool canReboundHit = true;
+        public bool canReboundPocket = true;
+        public AIDifficulty difficulty = AIDifficulty.Medium;
+        public BattleInfo? curBattleInfo;
+        public bool debugAI;
+    }
+
     /// <summary>The accuracy setting: the aim error bound is a ball radius times sin(2π / degreeOffset), smaller for larger values from 4 up.</summary>
-    public static float degreeOffset = DefaultDegreeOffset;
+    public static float degreeOffset { get => Settings.degreeOffset; set => Settings.degreeOffset = value; }
 
     /// <summary>Kick shots (off a rail into a ball) allowed.</summary>
-    public static bool canReboundHit = true;
+    public static bool canReboundHit { get => Settings.canReboundHit; set => Settings.canReboundHit = value; }
 
     /// <summary>Bank shots (a ball off a rail into a side pocket) allowed.</summary>
-    public static bool canReboundPocket = true;
+    public static bool canReboundPocket { get => Settings.canReboundPocket; set => Settings.canReboundPocket = value; }
 
     /// <summary>The difficulty button last pressed.</summary>
-    public static AIDifficulty difficulty = AIDifficulty.Medium;
+    public static AIDifficulty difficulty { get => Settings.difficulty; set => Settings.difficulty = value; }
 
     /// <summary>The opponent a stake match is played against; the results window pays its prize.</summary>
-    public static BattleInfo? curBattleInfo;
+    public static BattleInfo? curBattleInfo { get => Settings.curBattleInfo; set => Settings.curBattleInfo = value; }
 
     /// <summary>Marks each decision's target ball, pocket and aim point on the table.</summary>
-    public static bool debugAI;
+    public static bool debugAI { get => Settings.debugAI; set => Settings.debugAI = value; }
 
     /// <summary>An opponent of the ladder sets the computer's strength.</summary>
     public static void UseOpponent(BattleInfo info)
@@ -62,15 +75,6 @@ public sealed partial class AIPlayer
             _ => ladder.Count - 1,
         };
         UseOpponent(ladder[index]);
-    }
-
-    /// <summary>The settings a fresh run starts with.</summary>
-    internal static void ResetSettings()
-    {
-        ResetStrength();
-        difficulty = AIDifficulty.Medium;
-        curBattleInfo = null;
-        debugAI = false;
     }
 
     /// <summary>The strength the computer plays with before any opponent or difficulty is chosen.</summary>

@@ -1,7 +1,8 @@
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Rules;
-using Billiards.Game.UI;
+using Billiards.Game.Match;
+using Billiards.Game.Shot;
 
 namespace Billiards.Game.AI;
 
@@ -93,11 +94,11 @@ public sealed partial class AIPlayer
 
         public override bool Preparing()
         {
-            BaseUIController.cueAndLines?.AdjustingChange(Math.Clamp(_Time / m_Time, 0f, 1f) * msg.powerScale);
+            ShotState.Current.Hud?.CueAndLines?.AdjustingChange(Math.Clamp(_Time / m_Time, 0f, 1f) * msg.powerScale);
             _Time += Time.DeltaTime;
             return _Time > m_Time;
         }
 
-        public override void Do() => BaseUIController.cueAndLines?.ReleaseCue();
+        public override void Do() => Pools.Cue?.Strike();
     }
 }

@@ -1,6 +1,6 @@
 using Billiards.Game.Common;
 using Billiards.Game.Rules;
-using Billiards.Game.UI;
+using Billiards.Game.Shot;
 
 namespace Billiards.Game.AI;
 
@@ -34,7 +34,7 @@ public sealed partial class AIPlayer : BasePlayer, IComputerSeat
     {
         if (GameManager.Rules is not { } rules || rules.State == GlobalState.GAMEOVER)
             return;
-        BaseUIController.GlobalMask = true;
+        ShotState.Current.Hud?.GlobalMask = true;
         var decision = m_Decider.Decide(m_Collector.Collect());
         GameLog.Debug(decision.ToString());
         m_Executor.SetDecision(decision);

@@ -15,9 +15,13 @@ public sealed class AudioManager : Component
     public const string SoundToggleKey = "SoundToggle";
 
     static readonly string[] EffectNames = Enum.GetNames<SoundName>();
-    static AudioManager? current;
-    static int _Music = 1;
-    static int _Sound = 1;
+    static AudioValues Values => Runtime.Current.Globals.Get<AudioValues>();
+
+    static AudioManager? current { get => Values.Manager; set => Values.Manager = value; }
+
+    static int _Music { get => Values.Music; set => Values.Music = value; }
+
+    static int _Sound { get => Values.Sound; set => Values.Sound = value; }
 
     [NotCopied] bool owner;
 
@@ -27,14 +31,14 @@ public sealed class AudioManager : Component
     public static bool Music
     {
         get => _Music == 1;
-        set => Store(MusicToggleKey, ref _Music, value);
+        set => Store(MusicToggleKey, ref Values.Music, value);
     }
 
     /// <summary>Effects on; setting it writes "SoundToggle" at once.</summary>
     public static bool Sound
     {
         get => _Sound == 1;
-        set => Store(SoundToggleKey, ref _Sound, value);
+        set => Store(SoundToggleKey, ref Values.Sound, value);
     }
 
     /// <summary>The player that sounds the effects and the music.</summary>

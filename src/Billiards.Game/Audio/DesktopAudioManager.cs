@@ -16,7 +16,11 @@ public sealed class DesktopAudioManager : Component
     const float FadeOutRate = 0.7f;
     const float FadeInRate = 0.5f;
 
-    static DesktopAudioManager? current;
+    static DesktopAudioManager? current
+    {
+        get => Runtime.Current.Globals.Get<AudioValues>().Player;
+        set => Runtime.Current.Globals.Get<AudioValues>().Player = value;
+    }
 
     [NotCopied] readonly List<AudioSource> list = new();
     // The fade-in's position: below 0 silent, from 0 to 1 rising.

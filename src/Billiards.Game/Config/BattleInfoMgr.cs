@@ -32,12 +32,12 @@ public static class BattleInfoMgr
 {
     public const string Path = "Cfg/Battle";
 
-    static bool loaded;
+    static bool loaded { get => ConfigValues.Current.BattleLoaded; set => ConfigValues.Current.BattleLoaded = value; }
 
-    public static List<BattleInfo> battleInfos { get; private set; } = new();
+    public static List<BattleInfo> battleInfos { get => ConfigValues.Current.Battle; private set => ConfigValues.Current.Battle = value; }
 
     /// <summary>Opponent ID → locked, in table order, then IDs only the file knows.</summary>
-    public static OrderedDictionary<int, bool> _lockStatusMap { get; } = new();
+    public static OrderedDictionary<int, bool> _lockStatusMap => ConfigValues.Current.BattleLocks;
 
     /// <summary>Reads the table and then "battle.dat", once per run; later calls do nothing.</summary>
     public static void Load()
@@ -75,6 +75,4 @@ public static class BattleInfoMgr
     }
 
     public static void Save() => BattleLockFile.Write(_lockStatusMap);
-
-    internal static void Forget() => loaded = false;
 }

@@ -28,14 +28,14 @@ public static class CommonConfig
 {
     public const string Path = "Cfg/Common";
 
-    public static CommonConfigInfo CommonCfgInfo { get; private set; } = new();
+    public static CommonConfigInfo CommonCfgInfo { get => ConfigValues.Current.Common; private set => ConfigValues.Current.Common = value; }
 
     /// <summary>Rows the table held at the last load (only the first is used).</summary>
-    public static int RowCount { get; private set; }
+    public static int RowCount { get => ConfigValues.Current.CommonRowCount; private set => ConfigValues.Current.CommonRowCount = value; }
 
-    public static List<RankStage> rankStages { get; } = new();
+    public static List<RankStage> rankStages => ConfigValues.Current.RankStages;
 
-    public static List<PrizeItem> ratePrizeItems { get; } = new();
+    public static List<PrizeItem> ratePrizeItems => ConfigValues.Current.RatePrizeItems;
 
     public static void Load() => Use(Utils.LoadXML<CommonConfigInfo>(Path));
 

@@ -11,7 +11,7 @@ namespace Billiards.Game.Config;
 /// </summary>
 public abstract class HOConfigurationReader : Component
 {
-    static readonly Dictionary<Type, HOConfigurationReader> Instances = new();
+    static Dictionary<Type, HOConfigurationReader> Instances => ConfigValues.Current.Readers;
 
     static readonly Spreadsheet.RowRules Rules = new(FillMissing: true, WarnOverstep: true);
 
@@ -46,8 +46,6 @@ public abstract class HOConfigurationReader : Component
             Instances.Remove(GetType());
     }
 
-    /// <summary>Forgets every table instance, for a new run in the same process.</summary>
-    internal static void ForgetAll() => Instances.Clear();
 
     /// <summary>Adds every data row of the sheet to <paramref name="table"/> under its ID text; throws on a sheet that cannot be read.</summary>
     public virtual Dictionary<string, Dictionary<string, string>> ParseData(string textAsset, Dictionary<string, Dictionary<string, string>> table)
@@ -59,7 +57,7 @@ public abstract class HOConfigurationReader : Component
         for (var i = 2; i < rows.Count; i++)
         {
             var row = new Dictionary<string, string>(StringComparer.Ordinal);
-            Spreadsheet.ReadRow(rows[i], columns, Rules, (name, value) => ParseRepeatKey(row, name, value));
+            Spreadsheet.ReadRow(rows[i], columns, Rules, (name, value) => ParseRepeatKey(row, name, value), (ResourcePath, i + 1));
             ProcessData(table, row);
         }
         return table;
@@ -90,6 +88,10 @@ public abstract class HOConfigurationReader : Component
     public static float ParseTableValueToFloat(string value) => float.Parse(value, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     public static bool ParseTableValueToBoolean(string value) => ParseTableValueToInt(value) != 0;
+
+    /// <summary>Logs that the table the game needs has no rows, naming its file.</summary>
+    protected void ReportNoRows(string? text) =>
+        GameLog.Error($"{GetType().Name}: the table {ResourcePath} ({ResourcePath}.xml) {(string.IsNullOrEmpty(text) ? "is missing or empty" : "has no data rows")}");
 
     /// <summary>Logs why a table could not be read, naming the table.</summary>
     protected void ReportUnreadable(Exception e) =>

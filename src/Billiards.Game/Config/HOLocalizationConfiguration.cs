@@ -41,17 +41,19 @@ public sealed class HOLocalizationConfiguration : HOConfigurationReader
     public override void ReadTable(string? text)
     {
         m_DicTable.Clear();
-        if (string.IsNullOrEmpty(text))
-            return;
         try
         {
-            ParseTextAsset(text);
+            if (!string.IsNullOrEmpty(text))
+                ParseTextAsset(text);
         }
         catch (Exception e) when (Spreadsheet.IsTableError(e))
         {
             // Texts read before the failure stay available.
             ReportUnreadable(e);
+            return;
         }
+        if (m_DicTable.Count == 0)
+            ReportNoRows(text);
     }
 
     /// <summary>Reads the sheet; repeated column names keep the last value, and a repeated ID stops the reading.</summary>
@@ -64,7 +66,7 @@ public sealed class HOLocalizationConfiguration : HOConfigurationReader
         for (var i = 2; i < rows.Count; i++)
         {
             var row = new Dictionary<string, string>(StringComparer.Ordinal);
-            Spreadsheet.ReadRow(rows[i], columns, Rules, (name, value) => row[name] = value);
+            Spreadsheet.ReadRow(rows[i], columns, Rules, (name, value) => row[name] = value, (ResourcePath, i + 1));
             // A row with no ID cell at all (a blank line the spreadsheet kept) holds no text; the rows after it still count.
             if (!row.TryGetValue("ID", out var idText))
             {

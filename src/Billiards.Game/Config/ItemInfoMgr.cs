@@ -22,7 +22,7 @@ public static class ItemInfoMgr
 {
     public const string Path = "Cfg/Item";
 
-    public static List<ItemInfo> itemInfos { get; private set; } = new();
+    public static List<ItemInfo> itemInfos { get => ConfigValues.Current.Items; private set => ConfigValues.Current.Items = value; }
 
     public static void Load() => Use(Utils.LoadXML<ItemInfo>(Path));
 

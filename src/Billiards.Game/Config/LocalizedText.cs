@@ -566,4 +566,22 @@ public static class LocalizedText
 
     /// <summary>对手：{0}</summary>
     public const int ResultOpponentName = 1972;
+
+    /// <summary>Esc：暂停比赛；F11：切换全屏</summary>
+    public const int ControlsKeys = 2011;
+
+    /// <summary>轮到{0}</summary>
+    public const int TurnBanner = 2012;
+
+    /// <summary>自由球</summary>
+    public const int TurnBannerBallInHand = 2013;
+
+    /// <summary>犯规</summary>
+    public const int ResultFouls = 2014;
+
+    /// <summary>最长连续进球</summary>
+    public const int ResultLongestRun = 2015;
+
+    /// <summary>存档进度无法读取，已从头开始</summary>
+    public const int SavedProgressUnreadable = 2101;
 }

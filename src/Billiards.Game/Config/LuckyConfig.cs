@@ -16,11 +16,11 @@ public static class LuckyConfig
 {
     public const string Path = "Cfg/Lucky";
 
-    static bool loaded;
+    static bool loaded { get => ConfigValues.Current.LuckyLoaded; set => ConfigValues.Current.LuckyLoaded = value; }
 
-    public static List<LuckyInfo> luckyInfos { get; private set; } = new();
+    public static List<LuckyInfo> luckyInfos { get => ConfigValues.Current.Lucky; private set => ConfigValues.Current.Lucky = value; }
 
-    public static int _totalProb { get; private set; }
+    public static int _totalProb { get => ConfigValues.Current.LuckyTotalProb; private set => ConfigValues.Current.LuckyTotalProb = value; }
 
     /// <summary>Reads the table once per run; later calls do nothing.</summary>
     public static void Load()
@@ -55,6 +55,4 @@ public static class LuckyConfig
         }
         return null;
     }
-
-    internal static void Forget() => loaded = false;
 }

@@ -15,9 +15,9 @@ public static class RankConfig
     public const string Path = "Cfg/Rank";
     public const int RANK_TOP_COUNT = 20;
 
-    static bool loaded;
+    static bool loaded { get => ConfigValues.Current.RankLoaded; set => ConfigValues.Current.RankLoaded = value; }
 
-    public static List<RankInfo> rankInfos { get; private set; } = new();
+    public static List<RankInfo> rankInfos { get => ConfigValues.Current.Rank; private set => ConfigValues.Current.Rank = value; }
 
     /// <summary>Reads the table once per run; later calls do nothing.</summary>
     public static void Load()
@@ -32,6 +32,4 @@ public static class RankConfig
         loaded = true;
         rankInfos = rows;
     }
-
-    internal static void Forget() => loaded = false;
 }

@@ -18,9 +18,9 @@ public static class ShopInfoMgr
 {
     public const string Path = "Cfg/Shop";
 
-    static readonly Dictionary<int, int> _buyCount = new();
+    static Dictionary<int, int> _buyCount => ConfigValues.Current.ShopBuyCount;
 
-    public static List<ShopInfo> shopInfos { get; private set; } = new();
+    public static List<ShopInfo> shopInfos { get => ConfigValues.Current.Shop; private set => ConfigValues.Current.Shop = value; }
 
     public static void Load() => Use(Utils.LoadXML<ShopInfo>(Path));
 

@@ -41,7 +41,8 @@ static class Spreadsheet
         Cells(header).Select(cell => (Data(cell) ?? throw new FormatException("a header cell has no ss:Data")).InnerText.Trim()).ToArray();
 
     /// <summary>Walks the columns of one data row, handing each (column name, text) to <paramref name="store"/>.</summary>
-    public static void ReadRow(XmlElement row, string[] columns, RowRules rules, Action<string, string> store, Action? onOverstep = null)
+    /// <param name="place">the table and the row's 1-based number in it, for messages</param>
+    public static void ReadRow(XmlElement row, string[] columns, RowRules rules, Action<string, string> store, (string Table, int Row) place)
     {
         var cells = Cells(row);
         var j = 0;
@@ -61,7 +62,8 @@ static class Spreadsheet
                 {
                     FillEmpty(columns, k, columns.Length, store);
                     if (rules.WarnOverstep)
-                        GameLog.Warning("--Wren-- HOConfigurationReader->ParseData: Cell index overstep.");
+                        GameLog.Warning(string.Create(CultureInfo.InvariantCulture,
+                            $"--Wren-- HOConfigurationReader->ParseData: Cell index overstep. ({place.Table}, row {place.Row}: a cell at column {m + 1} of {columns.Length}; the rest of the row reads as empty)"));
                     return;
                 }
                 // Columns only move forward; an index pointing back would write a column twice.

@@ -31,6 +31,8 @@ public abstract class SpreadsheetTable<TSelf, TKey, TInfo> : HOConfigurationRead
             ReportUnreadable(e);
             return;
         }
+        if (table.Count == 0)
+            ReportNoRows(text);
         // Rows are walked in ID order so a failure stops at the same row on every run.
         foreach (var id in table.Keys.Order(StringComparer.Ordinal))
         {

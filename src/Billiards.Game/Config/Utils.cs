@@ -25,10 +25,19 @@ public static class Utils
 
     public static string LoadXMLContent(string fileName) => LoadResource(fileName);
 
-    public static List<T> LoadXML<T>(string fileName) where T : new() => LoadXMLText<T>(LoadXMLContent(fileName));
+    /// <summary>The rows of the item-list table <paramref name="fileName"/>; a table the game needs, so one missing or without rows is an error naming its file.</summary>
+    public static List<T> LoadXML<T>(string fileName) where T : new()
+    {
+        var text = LoadXMLContent(fileName);
+        var rows = LoadXMLText<T>(text, fileName);
+        if (rows.Count == 0)
+            GameLog.Error($"table {fileName}: {fileName}.xml {(text.Length == 0 ? "is missing or empty" : "has no rows")}");
+        return rows;
+    }
 
     /// <summary>One T per row of an item-list document, in file order; what was built before a failure is kept.</summary>
-    public static List<T> LoadXMLText<T>(string xml) where T : new()
+    /// <param name="source">names the document in messages</param>
+    public static List<T> LoadXMLText<T>(string xml, string source = "the item list") where T : new()
     {
         var list = new List<T>();
         if (string.IsNullOrEmpty(xml))
@@ -36,7 +45,7 @@ public static class Utils
         try
         {
             var root = XMLParser.LoadXML(xml) ?? throw new FormatException("the item-list document is not well-formed XML");
-            var rows = XMLParser.LoadIntMap(root, xml);
+            var rows = XMLParser.LoadIntMap(root, source);
             var properties = typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite).ToArray();
             foreach (var (key, fields) in rows)
                 list.Add(Fill<T>(key, fields, properties));
@@ -44,7 +53,8 @@ public static class Utils
         catch (Exception e)
         {
             GameLog.Exception(e);
-            GameLog.Error("error text: \n" + xml);
+            // The failing place, not the whole document: a table of hundreds of rows would bury the line that matters.
+            GameLog.Error("error text: " + source + ": " + e.Message);
         }
         return list;
     }

@@ -59,7 +59,9 @@ public static class XMLParser
                 GameLog.Warning("empty row in row NO." + count + " of " + source);
                 continue;
             }
-            var key = int.Parse(children[0].InnerText.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture);
+            var keyText = children[0].InnerText.Trim();
+            if (!int.TryParse(keyText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var key))
+                throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"row {count}: the key <{children[0].Name}>'{Quote(keyText)}' is not an integer"));
             if (map.ContainsKey(key))
             {
                 GameLog.Warning(string.Format(CultureInfo.InvariantCulture, "Key {0} already exist, in {1}.", key, source));
@@ -95,6 +97,9 @@ public static class XMLParser
         }
         return tag;
     }
+
+    /// <summary>A cell's text as a message quotes it: cut short when long.</summary>
+    static string Quote(string text) => text.Length <= 80 ? text : text[..80] + "…";
 
     static IEnumerable<XmlElement> Elements(XmlNode node) => node.ChildNodes.OfType<XmlElement>();
 }

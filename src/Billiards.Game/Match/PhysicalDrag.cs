@@ -1,12 +1,12 @@
 using System.Numerics;
 using Billiards.Engine.Physics;
-using Billiards.Game.Progress;
+using Billiards.Game.Common;
 
 namespace Billiards.Game.Match;
 
 /// <summary>
 /// Takes a fixed amount of speed off a ball every second, so balls stop in a predictable
-/// distance, and lets side spin die away at the shared rate <see cref="ConstantData.angularDrag"/>.
+/// distance, and lets side spin die away at the shared rate <see cref="ShotModifiers.AngularDrag"/>.
 /// </summary>
 public sealed class PhysicalDrag : IPhysicalSupport
 {
@@ -46,7 +46,7 @@ public sealed class PhysicalDrag : IPhysicalSupport
         m_AngularVelocity = rb.AngularVelocity;
         var side = MathF.Abs(m_AngularVelocity.Y);
         var factor = side < FastSpin ? 1f : m_AngularVelocity.Length() * 0.1f;
-        var y = side - ConstantData.angularDrag * dt * factor;
+        var y = side - ShotModifiers.Coming.AngularDrag * dt * factor;
         rb.AngularVelocity = new Vector3(m_AngularVelocity.X, y <= 0f ? 0f : MathF.CopySign(y, m_AngularVelocity.Y), m_AngularVelocity.Z);
     }
 }

@@ -17,7 +17,7 @@ public sealed class PhysicalSupportTools : Component
     public const string MaxSpeedKey = "MaxSpeed";
     public const string RadiusKey = "Radius";
 
-    static readonly List<PhysicalSupportTools> Found = new();
+    static List<PhysicalSupportTools> Found => TableState.Current.SupportsFound;
 
     public PhysicalSupportType m_SupportType = PhysicalSupportType.None;
     public IPhysicalSupport? m_Support;

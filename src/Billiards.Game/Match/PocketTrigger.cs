@@ -10,13 +10,22 @@ namespace Billiards.Game.Match;
 /// One pocket: its bit, the markers of a mission's special pockets, the point a shot into it
 /// aims at, and the pot sound on a ball's first touch.
 /// </summary>
-public sealed class PocketTrigger : Component, IContactListener
+public sealed class PocketTrigger : Component, ITriggerListener
 {
     /// <summary>Ball colliders that have touched a pocket and not yet reached a catch volume.</summary>
-    public static readonly List<PhysicsCollider> pocketTriggerBallList = new();
+    public static List<PhysicsCollider> pocketTriggerBallList => TableState.Current.PocketBalls;
 
-    public static PocketIndexes PunitivePocket;
-    public static PocketIndexes RewardPocket;
+    public static PocketIndexes PunitivePocket
+    {
+        get => TableState.Current.PunitivePocket;
+        set => TableState.Current.PunitivePocket = value;
+    }
+
+    public static PocketIndexes RewardPocket
+    {
+        get => TableState.Current.RewardPocket;
+        set => TableState.Current.RewardPocket = value;
+    }
 
     public PocketIndexes m_PocketIndex;
     public Transform? m_RefTrans;
@@ -43,14 +52,17 @@ public sealed class PocketTrigger : Component, IContactListener
         m_RefTrans?.GameObject.GetComponent<PoolRecycler>()?.SetTrigger(this);
     }
 
-    /// <summary>One pot sound per ball, however often it rattles in the pocket.</summary>
-    public void OnContactStart(in ContactInfo contact)
+    /// <summary>
+    /// A ball reaching the pocket's volume (a trigger: balls pass into it, so it is heard as an
+    /// overlap, not a contact). One pot sound per ball, however often it rattles in the pocket.
+    /// </summary>
+    public void OnTriggerEnter(PhysicsCollider other)
     {
-        if (contact.Other is not { } other || !other.GameObject.CompareTag("Ball") || pocketTriggerBallList.Contains(other))
+        if (!other.GameObject.CompareTag("Ball") || pocketTriggerBallList.Contains(other))
             return;
+        pocketTriggerBallList.Add(other);
         AudioManager.PottedBall();
         other.GameObject.GetComponent<PoolBall>()?.CloseRenderer();
-        pocketTriggerBallList.Add(other);
     }
 
     public Vector3 GetRealPosition() => (m_RealPosition ?? Transform).Position;

@@ -5,7 +5,6 @@ using Billiards.Engine.Rendering;
 using Billiards.Game.Audio;
 using Billiards.Game.Common;
 using Billiards.Game.Progress;
-using Billiards.Game.Rules;
 
 namespace Billiards.Game.Match;
 
@@ -92,16 +91,16 @@ public class PoolBall : Component
 
     protected override void OnEnable()
     {
-        PoolRulesBase.onNewTurn += onNewTurn;
+        TableState.Current.NewTurn += onNewTurn;
         OpenRenderer();
     }
 
-    protected override void OnDisable() => PoolRulesBase.onNewTurn -= onNewTurn;
+    protected override void OnDisable() => TableState.Current.NewTurn -= onNewTurn;
 
     /// <summary>Rest detection: the rules end a shot when no ball rolls.</summary>
     protected override void OnUpdate()
     {
-        if (GameManager.Rules is { State: GlobalState.GAMEOVER } || IsBallDisable() || m_Rigidbody is null)
+        if (TableState.Current.Referee is { State: GlobalState.GAMEOVER } || IsBallDisable() || m_Rigidbody is null)
             return;
         var resting = m_Rigidbody.Velocity.LengthSquared() < RestThreshold && m_Rigidbody.AngularVelocity.LengthSquared() < RestThreshold;
         m_state = resting ? State.IDLE : State.ROLL;
@@ -133,7 +132,7 @@ public class PoolBall : Component
             AudioManager.BallhitRail(velocity);
             if (!hitWall)
             {
-                GameManager.Rules?.BallHitRail(this);
+                TableState.Current.Referee?.BallHitRail(this);
                 hitWall = true;
             }
         }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Engine.Physics;
 using Billiards.Game.Common;
-using Billiards.Game.Rules;
 
 namespace Billiards.Game.Match;
 
@@ -33,7 +32,7 @@ public sealed class PoolRecycler : Component, ITriggerListener
         if ((m_RefTrigger ?? PocketTrigger.Nearest(ball.position)) is not { } pocket)
             return;
         // A table without rules (a preview of the scene) still takes its balls out of play.
-        if (GameManager.Rules is { } rules)
+        if (TableState.Current.Referee is { } rules)
             rules.PotBall(ball, pocket.PocketIndex);
         else
             ball.Potted(pocket.PocketIndex);

@@ -4,7 +4,6 @@ using Billiards.Engine.Physics;
 using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
 using Billiards.Game.Common;
-using Billiards.Game.Shot;
 
 namespace Billiards.Game.Match;
 
@@ -14,7 +13,7 @@ namespace Billiards.Game.Match;
 /// spot, freezing balls, and the table's playing area. One per match scene. The scene's cue joins
 /// the registry with the shot control.
 /// </summary>
-public sealed class Pools : Component
+public sealed partial class Pools : Component
 {
     /// <summary>Spacing of parked balls beyond touching.</summary>
     const float PlacementGap = 0.01f;
@@ -25,12 +24,13 @@ public sealed class Pools : Component
     const int BlackSlot = 5;
     const int RackSlots = 15;
 
-    static readonly Collider[] OverlapHits = new Collider[64];
-    static readonly Collider[] AreaHits = new Collider[64];
+    readonly Collider[] overlapHits = new Collider[64];
+    PoolBall?[] ballsArray = [];
+    PoolBall[] customBallsArray = [];
+    readonly Collider[] areaHits = new Collider[64];
 
     public Dictionary<int, PoolBall> m_Balls = new();
     public Dictionary<int, PoolBall> m_CustomBalls = new();
-    public PoolCue? m_Cue;
     public Camera? m_SceneCamera;
     public BallStorageRack? m_BallStorageRack;
     public Sprite?[] m_BallIcons = new Sprite?[15];
@@ -44,7 +44,10 @@ public sealed class Pools : Component
     readonly List<int> rackIds = new();
     int ballMask;
 
-    public static Pools? Instance { get; private set; }
+    public static Pools? Instance { get => TableState.Current.Table; private set => TableState.Current.Table = value; }
+
+    /// <summary>The cue is the shot's, which adds it to the table (see the Shot folder).</summary>
+    partial void FindCue();
 
     static Pools Table => Instance ?? throw new InvalidOperationException("there is no table in the scene");
 
@@ -52,22 +55,38 @@ public sealed class Pools : Component
 
     public static Dictionary<int, PoolBall> CustomBalls => Table.m_CustomBalls;
 
-    /// <summary>The standard balls by id, 0 to the map's count − 1; an id missing from the scene leaves its element empty.</summary>
+    /// <summary>
+    /// The standard balls by id, 0 to the map's count − 1; an id missing from the scene leaves its
+    /// element empty. The table's own array, refilled on each read and made anew only when the
+    /// count of balls changes, so the rules' per-frame look allocates nothing: read, do not keep.
+    /// </summary>
     public static PoolBall?[] BallsArray
     {
         get
         {
-            var balls = Table.m_Balls;
-            var array = new PoolBall?[balls.Count];
-            for (var k = 0; k < array.Length; k++)
-                array[k] = balls.GetValueOrDefault(k);
-            return array;
+            var table = Table;
+            var balls = table.m_Balls;
+            if (table.ballsArray.Length != balls.Count)
+                table.ballsArray = new PoolBall?[balls.Count];
+            for (var k = 0; k < table.ballsArray.Length; k++)
+                table.ballsArray[k] = balls.GetValueOrDefault(k);
+            return table.ballsArray;
         }
     }
 
-    public static PoolBall[] CustomBallsArray => Table.m_CustomBalls.Values.ToArray();
-
-    public static PoolCue? Cue => Table.m_Cue;
+    /// <summary>The mission's balls, in the map's order; like <see cref="BallsArray"/>, the table's own array.</summary>
+    public static PoolBall[] CustomBallsArray
+    {
+        get
+        {
+            var table = Table;
+            var balls = table.m_CustomBalls;
+            if (table.customBallsArray.Length != balls.Count)
+                table.customBallsArray = new PoolBall[balls.Count];
+            balls.Values.CopyTo(table.customBallsArray, 0);
+            return table.customBallsArray;
+        }
+    }
 
     public static Camera? SceneCamera => Table.m_SceneCamera;
 
@@ -102,11 +121,7 @@ public sealed class Pools : Component
             GameLog.Error("the balls number is not explicit in the scene, please debug the code");
         m_CustomBalls = new Dictionary<int, PoolBall>();
 
-        var cues = Runtime.Scenes.FindComponents<PoolCue>(includeInactive: true);
-        if (cues.Count == 1)
-            m_Cue = cues[0];
-        else
-            GameLog.Error("the number of the cue is not explicit in the scene, please debug the code");
+        FindCue();
 
         m_SceneCamera ??= Camera.Main ?? Runtime.Scenes.FindComponent<Camera>(includeInactive: true);
         m_BallStorageRack ??= Runtime.Scenes.FindComponent<BallStorageRack>(includeInactive: true);
@@ -190,10 +205,10 @@ public sealed class Pools : Component
     static bool OverlapsOtherBall(PhysicsWorld world, Vector3 p, float r, PoolBall ball)
     {
         var own = ball.sphereCollider?.WorldCollider;
-        var found = world.OverlapSphere(p, r, OverlapHits, Table.ballMask, TriggerQuery.Include);
+        var found = world.OverlapSphere(p, r, Table.overlapHits, Table.ballMask, TriggerQuery.Include);
         for (var i = 0; i < found; i++)
         {
-            if (OverlapHits[i] != own)
+            if (Table.overlapHits[i] != own)
                 return true;
         }
         return false;
@@ -207,12 +222,12 @@ public sealed class Pools : Component
             return;
         var world = PhysicsSystem.Of(table.Runtime).World;
         // Its own buffer: the placements below query the other one.
-        var found = world.OverlapSphere(table.m_Black8Origin.Position, 7f * cueBall.m_Radius, AreaHits, table.ballMask, TriggerQuery.Include);
+        var found = world.OverlapSphere(table.m_Black8Origin.Position, 7f * cueBall.m_Radius, table.areaHits, table.ballMask, TriggerQuery.Include);
         var centre = table.m_CenterOrigin.Position;
         var home = table.m_CueBallOrigin.Position;
         for (var i = 0; i < found; i++)
         {
-            var collider = AreaHits[i];
+            var collider = table.areaHits[i];
             if (PhysicsQuery.ComponentOf(collider) is not { } component)
                 continue;
             var obj = component.GameObject;

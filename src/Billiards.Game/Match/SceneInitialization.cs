@@ -10,7 +10,7 @@ namespace Billiards.Game.Match;
 /// </summary>
 public sealed class SceneInitialization : Component
 {
-    public static SceneInitialization? Instance { get; private set; }
+    public static SceneInitialization? Instance { get => TableState.Current.Initialization; private set => TableState.Current.Initialization = value; }
 
     public List<string> clipNames = new();
     public Dictionary<string, List<GameObject>> m_TempPool = new(StringComparer.Ordinal);

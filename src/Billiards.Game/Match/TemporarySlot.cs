@@ -5,7 +5,7 @@ namespace Billiards.Game.Match;
 /// <summary>A holding point off the table for balls taken out of play by the absorb ball.</summary>
 public sealed class TemporarySlot : Component
 {
-    public static TemporarySlot? Instance { get; private set; }
+    public static TemporarySlot? Instance { get => TableState.Current.TemporarySlot; private set => TableState.Current.TemporarySlot = value; }
 
     protected override void OnCreate() => Instance = this;
 

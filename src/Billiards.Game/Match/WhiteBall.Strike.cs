@@ -3,7 +3,6 @@ using Billiards.Engine.Physics;
 using Billiards.Game.Audio;
 using Billiards.Game.Common;
 using Billiards.Game.Progress;
-using Billiards.Game.Rules;
 
 namespace Billiards.Game.Match;
 
@@ -27,25 +26,24 @@ public partial class WhiteBall
     public void fireBall(float powerScalar, Vector3 fireDir, Vector3 hitPoint)
     {
         AudioManager.FireBall(powerScalar);
-        GameManager.Rules?.OnBallFired();
-        m_Rigidbody?.AddForceAtPosition(fireDir * (powerScalar * ConstantData.MaxImpulse), hitPoint, ForceMode.Impulse);
+        TableState.Current.Referee?.OnBallFired();
+        m_Rigidbody?.AddForceAtPosition(fireDir * (powerScalar * ShotModifiers.Coming.MaxImpulse), hitPoint, ForceMode.Impulse);
         GameLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"shot: power {powerScalar:F2}, from ({GetPosition().X:F2}, {GetPosition().Z:F2}) towards ({fireDir.X:F2}, {fireDir.Y:F2}, {fireDir.Z:F2})"));
         m_state = State.ROLL;
-        // The strength and guideline items last for one shot.
-        ConstantData.MaxImpulse = GameConfig.MAX_IMPULSE;
-        ConstantData.GuidelineLength = 60;
+        ShotModifiers.Coming.Struck();
     }
 
     public override void OnBallContact(in ContactInfo contact)
     {
-        if (contact.OtherObject is not { } other || GameManager.Rules is { State: GlobalState.DRAG_WHITEBALL })
+        var referee = TableState.Current.Referee;
+        if (contact.OtherObject is not { } other || referee is { State: GlobalState.DRAG_WHITEBALL })
             return;
         var velocity = m_Rigidbody?.Velocity ?? Vector3.Zero;
         if (other.Name.Contains("Rail", StringComparison.Ordinal))
         {
             AudioManager.BallhitRail(velocity);
-            GameManager.Rules?.CueBallHitRail();
-            GameManager.Rules?.BallHitRail(this);
+            referee?.CueBallHitRail();
+            referee?.BallHitRail(this);
             GameStatistics.MarkCueballHitRail(1);
         }
         if (!other.CompareTag("Ball"))
@@ -55,14 +53,14 @@ public partial class WhiteBall
             AudioManager.BallhitBall(velocity);
         GameStatistics.MarkCueballHitBall(1);
         if (ball is not null)
-            GameManager.Rules?.WhiteBallHitBall(ball);
+            referee?.WhiteBallHitBall(ball);
         if (ball is not null && ball == m_targetBall)
         {
             ball.PointAtTarget(m_targetPos);
             m_targetBall = null;
         }
         ReopenDrag(Pools.Balls);
-        if (GameManager.GType == GameType.Mission)
+        if (TableState.Current.Mode == GameType.Mission)
             ReopenDrag(Pools.CustomBalls);
     }
 

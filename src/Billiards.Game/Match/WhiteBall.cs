@@ -2,7 +2,6 @@ using System.Numerics;
 using Billiards.Engine.Rendering;
 using Billiards.Game.Common;
 using Billiards.Game.Progress;
-using Billiards.Game.Rules;
 
 namespace Billiards.Game.Match;
 
@@ -33,7 +32,7 @@ public partial class WhiteBall : PoolBall
     public override void Reset()
     {
         base.Reset();
-        if (GameManager.GType == GameType.Mission)
+        if (TableState.Current.Mode == GameType.Mission)
         {
             Pools.PutBallToThePoint(this, ref m_PrevRoundPosition);
         }

@@ -10,16 +10,14 @@ namespace Billiards.Game.Platform;
 /// </summary>
 public sealed class SDKTools
 {
-    static SDKTools? m_Instance;
-
     readonly AndroidSDKs? androidSDK;
 
     SDKTools() => androidSDK = PlatformManager.IsAndroid ? new AndroidQuillonSDk() : null;
 
-    public static SDKTools instance => m_Instance ??= new SDKTools();
+    public static SDKTools instance => PlatformValues.Current.Tools ??= new SDKTools();
 
     /// <summary>Forgets the facade, so the next use looks at the platform again.</summary>
-    internal static void Forget() => m_Instance = null;
+    internal static void Forget() => PlatformValues.Current.Tools = null;
 
     /// <summary>Whether a partner layer is present to forward to; never on the desktop.</summary>
     public bool AndroidSDKEnable() => androidSDK is not null;

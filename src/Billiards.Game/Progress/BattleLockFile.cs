@@ -5,11 +5,14 @@ static class BattleLockFile
 {
     public const string Name = "battle.dat";
 
+    /// <summary>Thousands of opponents; far more than any table holds.</summary>
+    const int MaxBytes = 64 << 10;
+
     /// <summary>Overwrites the lock states the file names; IDs the table no longer has are kept as they are.</summary>
     public static void Read(OrderedDictionary<int, bool> locks) =>
-        LittleEndianFile.Read(Name, reader =>
+        LittleEndianFile.Read(Name, MaxBytes, reader =>
         {
-            var count = reader.ReadInt32();
+            var count = LittleEndianFile.ReadCount(reader);
             for (var i = 0; i < count; i++)
             {
                 var id = reader.ReadInt32();

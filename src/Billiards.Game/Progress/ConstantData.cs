@@ -62,94 +62,108 @@ public static partial class ConstantData
     public const int RewardShots = 1;
 
     /// <summary>Raised on every change of <see cref="chips"/>.</summary>
-    public static event Delegate0Args? onChangeChips;
+    public static event Delegate0Args? onChangeChips
+    {
+        add => Live.ChangeChips += value;
+        remove => Live.ChangeChips -= value;
+    }
 
     /// <summary>Raised on every change of <see cref="physical"/>; the stamina displays listen.</summary>
-    public static event Delegate0Args? onChangePhysical;
+    public static event Delegate0Args? onChangePhysical
+    {
+        add => Live.ChangePhysical += value;
+        remove => Live.ChangePhysical -= value;
+    }
 
     /// <summary>Raised when the screen-change curtain rises.</summary>
-    public static event Delegate0Args? onMaskRiseup;
+    public static event Delegate0Args? onMaskRiseup
+    {
+        add => Live.MaskRiseup += value;
+        remove => Live.MaskRiseup -= value;
+    }
+
+    static LiveValues Live => LiveValues.Current;
 
     /// <summary>The chip balance. Nothing clamps it: callers check before spending.</summary>
     public static int chips
     {
-        get;
+        get => Live.Chips;
         set
         {
-            field = value;
-            onChangeChips?.Invoke();
+            Live.Chips = value;
+            Live.ChangeChips?.Invoke();
         }
-    } = 200;
+    }
 
     /// <summary>Stamina. Rewards may lift it above <see cref="maxPhysical"/>; nothing cuts it back.</summary>
     public static int physical
     {
-        get;
+        get => Live.Physical;
         set
         {
-            field = value;
-            onChangePhysical?.Invoke();
+            Live.Physical = value;
+            Live.ChangePhysical?.Invoke();
         }
-    } = maxPhysical;
+    }
 
     public static int Physical => physical;
 
     /// <summary>Lucky-wheel draws earned beyond the daily free ones.</summary>
-    public static int extraDrawCount { get; set; }
+    public static int extraDrawCount { get => Live.ExtraDrawCount; set => Live.ExtraDrawCount = value; }
 
-    public static GLanguage GameLanguage { get; set; } = GLanguage.zhCN;
+    public static GLanguage GameLanguage { get => Live.GameLanguage; set => Live.GameLanguage = value; }
 
-    public static int LoadedChapter { get; set; } = 1;
+    public static int LoadedChapter { get => Live.LoadedChapter; set => Live.LoadedChapter = value; }
 
-    /// <summary>Aiming guideline length: 280 while the GuideLines item is in effect, 60 otherwise.</summary>
-    public static int GuidelineLength { get; set; } = 60;
+    /// <summary>Aiming guideline length of the coming shot: 280 while the GuideLines item is in effect, 60 otherwise.</summary>
+    public static int GuidelineLength { get => ShotModifiers.Coming.GuidelineLength; set => ShotModifiers.Coming.GuidelineLength = value; }
 
-    public static float angularDrag { get; set; } = 1.5f;
+    /// <summary>The spin decay until the next turn begins.</summary>
+    public static float angularDrag { get => ShotModifiers.Coming.AngularDrag; set => ShotModifiers.Coming.AngularDrag = value; }
 
-    public static float MaxImpulse { get; set; } = GameConfig.MAX_IMPULSE;
+    /// <summary>The impulse of a full-power strike of the coming shot.</summary>
+    public static float MaxImpulse { get => ShotModifiers.Coming.MaxImpulse; set => ShotModifiers.Coming.MaxImpulse = value; }
 
     /// <summary>The menu page to return to after a match: <see cref="ToPratice"/>, <see cref="ToAI"/>, <see cref="ToLevel"/> or null.</summary>
-    public static string? BattleSceneType { get; set; }
+    public static string? BattleSceneType { get => Live.BattleSceneType; set => Live.BattleSceneType = value; }
 
-    public static string? prevLevelName { get; set; }
+    public static string? prevLevelName { get => Live.PrevLevelName; set => Live.PrevLevelName = value; }
 
-    public static int missionFailedCount { get; set; }
+    public static int missionFailedCount { get => Live.MissionFailedCount; set => Live.MissionFailedCount = value; }
 
-    public static bool watchedAdAtThisBattle { get; set; }
+    public static bool watchedAdAtThisBattle { get => Live.WatchedAdAtThisBattle; set => Live.WatchedAdAtThisBattle = value; }
 
-    public static int vedioMissionCount { get; set; }
+    public static int vedioMissionCount { get => Live.VedioMissionCount; set => Live.VedioMissionCount = value; }
 
-    public static int vedioQuickFireCount { get; set; }
+    public static int vedioQuickFireCount { get => Live.VedioQuickFireCount; set => Live.VedioQuickFireCount = value; }
 
-    public static int vedioPhysicalPowerCount { get; set; }
+    public static int vedioPhysicalPowerCount { get => Live.VedioPhysicalPowerCount; set => Live.VedioPhysicalPowerCount = value; }
 
-    public static int adShowCount { get; set; } = adShowCountConst;
+    public static int adShowCount { get => Live.AdShowCount; set => Live.AdShowCount = value; }
 
     public static MissionRecords? missionRecords
     {
-        get;
-        set => field = WriteThrough(RecordFiles.Mission, value);
+        get => Live.MissionRecords;
+        set => Live.MissionRecords = WriteThrough(RecordFiles.Mission, value);
     }
 
     public static QuickFireRecord? quickFireRecords
     {
-        get;
-        set => field = WriteThrough(RecordFiles.QuickFire, value);
+        get => Live.QuickFireRecords;
+        set => Live.QuickFireRecords = WriteThrough(RecordFiles.QuickFire, value);
     }
 
     public static AchieveRecords? achieveRecords
     {
-        get;
-        set => field = WriteThrough(RecordFiles.Achieve, value);
+        get => Live.AchieveRecords;
+        set => Live.AchieveRecords = WriteThrough(RecordFiles.Achieve, value);
     }
-
-    static GameStatistics? statistics;
 
     /// <summary>Kept from the first set on; written by <see cref="GameStatistics.Serialize"/>, not here.</summary>
     public static GameStatistics? gameStatisticsData
     {
-        get => statistics;
-        set => statistics ??= value;
+        get => Live.Statistics;
+        set => Live.Statistics ??= value;
     }
 
     static T? WriteThrough<T>(RecordFile<T> file, T? record) where T : class, new()
@@ -159,7 +173,7 @@ public static partial class ConstantData
         return record;
     }
 
-    public static void RaiseMaskRiseup() => onMaskRiseup?.Invoke();
+    public static void RaiseMaskRiseup() => Live.MaskRiseup?.Invoke();
 
     /// <summary>Resets the daily video allowances at a new day.</summary>
     public static void ResetVideoAllowances()
@@ -167,28 +181,5 @@ public static partial class ConstantData
         vedioMissionCount = vedioMissionLimit;
         vedioQuickFireCount = vedioQuickFireLimit;
         vedioPhysicalPowerCount = vedioPhysicalPowerLimit;
-    }
-
-    /// <summary>The values a fresh process starts with (a test host runs many runs in one process).</summary>
-    internal static void ResetLiveValues()
-    {
-        chips = 200;
-        physical = maxPhysical;
-        extraDrawCount = 0;
-        GameLanguage = GLanguage.zhCN;
-        LoadedChapter = 1;
-        GuidelineLength = 60;
-        angularDrag = 1.5f;
-        MaxImpulse = GameConfig.MAX_IMPULSE;
-        BattleSceneType = null;
-        prevLevelName = null;
-        missionFailedCount = 0;
-        watchedAdAtThisBattle = false;
-        vedioMissionCount = vedioQuickFireCount = vedioPhysicalPowerCount = 0;
-        adShowCount = adShowCountConst;
-        missionRecords = null;
-        quickFireRecords = null;
-        achieveRecords = null;
-        statistics = null;
     }
 }

@@ -17,7 +17,10 @@ public sealed class DayRecord
 {
     public const string FileName = "record.dat";
 
-    static DayRecord? current;
+    /// <summary>The file is 12 bytes; anything far past that is no daily record.</summary>
+    const int MaxFileBytes = 4 << 10;
+
+    static DayRecord? current { get => LiveValues.Current.Day; set => LiveValues.Current.Day = value; }
 
     readonly string[] _cacheKeys = Enum.GetNames<DayRecordKey>();
     readonly Dictionary<string, int> _records = new(StringComparer.Ordinal);
@@ -88,9 +91,11 @@ public sealed class DayRecord
 
     /// <summary>Reads "record.dat" when it exists; a counter that cannot be a count (negative) reads as 0.</summary>
     public void Read() =>
-        LittleEndianFile.Read(FileName, reader =>
+        LittleEndianFile.Read(FileName, MaxFileBytes, reader =>
         {
             var day = reader.ReadInt64();
+            if (!FileTimes.IsValid(day))
+                throw new InvalidDataException($"the day {day} is no time a clock can show");
             _lastDateValue = DateTime.FromFileTime(day).Date.ToFileTime();
             foreach (var key in _cacheKeys)
             {

@@ -25,6 +25,8 @@ public sealed class GlobalInitialization : Component
         AddOnce<LayoutConfiguration>();
         AddOnce<HOLocalizationConfiguration>();
         AddOnce<EternalNode>();
+        if (Runtime.Preferences.ProgressUnreadable)
+            AddOnce<SavedProgressNotice>();
     }
 
     protected override void OnStart()
@@ -45,13 +47,14 @@ public sealed class GlobalInitialization : Component
         DayRecord.instance.Read();
     }
 
-    /// <summary>The record in the file, or a new one when there is none or it cannot be read (the unreadable file is set aside).</summary>
+    /// <summary>The record in the file, or a new one when there is none or it cannot be read (a damaged file is set aside, an unreadable one left alone).</summary>
     public static T LoadRecords<T>(RecordFile<T> file) where T : class, new()
     {
-        if (file.Read() is { } record)
+        if (file.Read(out var outcome) is { } record)
             return record;
         GameLog.Info("File : " + file.FullPath + " does not exist, now create.");
-        file.SetAsideUnreadable();
+        if (outcome == RecordRead.Damaged)
+            file.SetAsideDamaged();
         return new T();
     }
 

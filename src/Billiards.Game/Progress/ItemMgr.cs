@@ -12,9 +12,15 @@ public sealed class ItemMgr
 {
     public const string FileName = "item.dat";
 
-    static ItemMgr? current;
+    /// <summary>Thousands of entries; far more than there are kinds of item.</summary>
+    const int MaxFileBytes = 64 << 10;
+
+    static ItemMgr? current { get => LiveValues.Current.Items; set => LiveValues.Current.Items = value; }
 
     readonly List<Item> _items = new();
+
+    /// <summary>Entries of items the table does not know (any more): kept and written back, so a table change loses no item.</summary>
+    readonly List<(int Id, int Count)> _unknown = new();
 
     /// <summary>Reads "item.dat"; the item table must be loaded first.</summary>
     public ItemMgr() => Load();
@@ -32,11 +38,11 @@ public sealed class ItemMgr
         var info = ItemInfoMgr.GetInfo(infoId);
         if (info is null)
         {
-            GameLog.Error("item info id is invalid!");
+            GameLog.Error($"item info id is invalid! (item {infoId})");
             return 0;
         }
         if (GetItem(infoId) is { } held)
-            return held.count += count;
+            return held.count = AddCounts(held.count, count, infoId);
         switch ((ItemType)info.type)
         {
             case ItemType.Chips:
@@ -87,34 +93,70 @@ public sealed class ItemMgr
     public void Save() =>
         LittleEndianFile.Write(FileName, writer =>
         {
-            writer.Write(_items.Count);
+            writer.Write(_items.Count + _unknown.Count);
             foreach (var item in _items)
             {
                 writer.Write(item.info.id);
                 writer.Write(item.count);
             }
+            foreach (var (id, count) in _unknown)
+            {
+                writer.Write(id);
+                writer.Write(count);
+            }
         });
 
     /// <summary>
     /// Adds the items of "item.dat". Pairs that no honest save holds (a count of 0 or less, or an
-    /// item paid out at once, which would pay again on every start) are logged and skipped.
+    /// item paid out at once, which would pay again on every start) are logged and skipped. Without
+    /// an item table no entry can be known: the file is then left as it is and not written this run.
     /// </summary>
-    public void Load() =>
-        LittleEndianFile.Read(FileName, reader =>
+    public void Load()
+    {
+        if (ItemInfoMgr.itemInfos.Count == 0)
         {
-            var count = reader.ReadInt32();
+            if (LittleEndianFile.Exists(FileName))
+                HeldBackFiles.Hold(LittleEndianFile.PathOf(FileName));
+            GameLog.Error($"{FileName}: the item table {ItemInfoMgr.Path} has no rows, so the held items cannot be known; {FileName} is not read or written this run");
+            return;
+        }
+        LittleEndianFile.Read(FileName, MaxFileBytes, reader =>
+        {
+            var count = LittleEndianFile.ReadCount(reader);
             for (var i = 0; i < count; i++)
             {
                 var id = reader.ReadInt32();
                 var held = reader.ReadInt32();
-                if (held <= 0 || ItemInfoMgr.GetInfo(id) is { type: (int)ItemType.Chips or (int)ItemType.Power })
-                {
+                var info = ItemInfoMgr.GetInfo(id);
+                if (held <= 0 || info is { type: (int)ItemType.Chips or (int)ItemType.Power })
                     GameLog.Warning($"{FileName}: the entry item {id} × {held} is not a held item; skipped");
-                    continue;
-                }
-                AddItem(id, held);
+                else if (info is null)
+                    KeepUnknown(id, held);
+                else
+                    AddItem(id, held);
             }
         });
+    }
+
+    void KeepUnknown(int id, int count)
+    {
+        GameLog.Error($"item info id is invalid! (item {id}); its {count} are kept in {FileName} as they are");
+        var at = _unknown.FindIndex(e => e.Id == id);
+        if (at < 0)
+            _unknown.Add((id, count));
+        else
+            _unknown[at] = (id, AddCounts(_unknown[at].Count, count, id));
+    }
+
+    /// <summary>A sum of counts that stops at the largest count rather than wrapping to a negative one.</summary>
+    static int AddCounts(int held, int added, int id)
+    {
+        var sum = (long)held + added;
+        if (sum <= int.MaxValue)
+            return (int)sum;
+        GameLog.Warning($"item {id}: {held} + {added} is more than can be held; the count stays at {int.MaxValue}");
+        return int.MaxValue;
+    }
 
     internal static void Forget() => current = null;
 }

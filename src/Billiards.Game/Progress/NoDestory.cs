@@ -5,7 +5,7 @@ namespace Billiards.Game.Progress;
 /// <summary>Keeps its object across scene loads; a second such object removes itself at its first frame.</summary>
 public sealed class NoDestory : Component
 {
-    static NoDestory? current;
+    static NoDestory? current { get => LiveValues.Current.Persistent; set => LiveValues.Current.Persistent = value; }
 
     protected override void OnStart()
     {

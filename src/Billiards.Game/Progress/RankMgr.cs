@@ -15,11 +15,11 @@ public static class RankMgr
     public const string LAST_REFRESH_TIME_KEY = "lastRefreshTime";
     public const string PlayerName = "玩家";
 
-    static readonly List<RankInfo> _rankInfos = new();
-    static readonly RankInfo _playerRankInfo = new() { name = PlayerName };
-    static int _type;
-    static long _firstRefreshTime;
-    static long _lastRefreshTime;
+    static List<RankInfo> _rankInfos => LiveValues.Current.RankInfos;
+    static RankInfo _playerRankInfo => LiveValues.Current.PlayerRankInfo ??= new() { name = PlayerName };
+    static int _type { get => LiveValues.Current.RankType; set => LiveValues.Current.RankType = value; }
+    static long _firstRefreshTime { get => LiveValues.Current.RankFirstRefreshTime; set => LiveValues.Current.RankFirstRefreshTime = value; }
+    static long _lastRefreshTime { get => LiveValues.Current.RankLastRefreshTime; set => LiveValues.Current.RankLastRefreshTime = value; }
 
     /// <summary>The player's entry, with the stars and score of the mission records as they are now.</summary>
     public static RankInfo playerRankInfo

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization.Metadata;
+using Billiards.Engine.Storage;
 
 namespace Billiards.Game.Progress;
 
@@ -9,27 +10,28 @@ public sealed class RecordFile<T>(string relativePath, JsonTypeInfo<T> info) whe
 
     public string FullPath => StreamTools.GetPersistentDataPath() + RelativePath;
 
-    public T? Read() => StreamTools.DeserializeObject(FullPath, info);
+    public T? Read() => Read(out _);
+
+    /// <summary>The record, or null with why; a file that cannot be read is held back from writing for this run.</summary>
+    public T? Read(out RecordRead outcome)
+    {
+        var record = StreamTools.DeserializeObject(FullPath, info, out outcome);
+        if (outcome == RecordRead.Unreadable)
+            HeldBackFiles.Hold(FullPath);
+        return record;
+    }
 
     public bool Write(T record) => StreamTools.SerializeObject(record, FullPath, info);
 
     /// <summary>
-    /// Moves a file that could not be read to "name.damaged", so the fresh record written in its
-    /// place does not destroy what a person might still recover.
+    /// Moves a damaged file aside under a name of its own, so the fresh record written in its place
+    /// does not destroy what a person might still recover.
     /// </summary>
-    public void SetAsideUnreadable()
+    public void SetAsideDamaged()
     {
-        var path = FullPath;
-        try
-        {
-            var file = new FileInfo(path);
-            if (file.Exists && file.Length > 0)
-                File.Move(path, path + ".damaged", overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Common.GameLog.Error($"File : {path} could not be moved aside ({e.Message})");
-        }
+        var file = new FileInfo(FullPath);
+        if (file.Exists && file.Length > 0 && DamagedFiles.SetAside(FullPath) is { } aside)
+            Common.GameLog.Warning($"File : {FullPath} was set aside as {Path.GetFileName(aside)}");
     }
 }
 

@@ -11,6 +11,16 @@ namespace Billiards.Game.Progress;
 /// format version beside the record, written atomically so a crash or a full disk leaves the
 /// previous file whole.
 /// </summary>
+public enum RecordRead
+{
+    Read,
+    Missing,
+    /// <summary>The file is there but holds no such record (empty, cut short, garbage, far too large).</summary>
+    Damaged,
+    /// <summary>The file is there but cannot be read (permissions, a device error, a folder in its place).</summary>
+    Unreadable,
+}
+
 public static class StreamTools
 {
     /// <summary>The version of the object-record files written now; reading an older one is one step per version.</summary>
@@ -43,6 +53,8 @@ public static class StreamTools
     /// <summary>Writes the record to <paramref name="fileName"/>, creating its folder; false (logged) when the disk refuses.</summary>
     public static bool SerializeObject<T>(T obj, string fileName, JsonTypeInfo<T> info)
     {
+        if (HeldBackFiles.Refuses(fileName, "File : " + fileName))
+            return false;
         try
         {
             AtomicFile.WriteAllBytes(fileName, SerializeObject(obj, info));
@@ -55,38 +67,49 @@ public static class StreamTools
         }
     }
 
+    /// <summary>Far beyond any record a player can earn; a larger file is damaged and is not read.</summary>
+    public const int MaxRecordBytes = 4 << 20;
+
     /// <summary>The record in <paramref name="fileName"/>, or null (logged) when the file is missing, empty or not such a record.</summary>
-    public static T? DeserializeObject<T>(string fileName, JsonTypeInfo<T> info) where T : class
+    public static T? DeserializeObject<T>(string fileName, JsonTypeInfo<T> info) where T : class => DeserializeObject(fileName, info, out _);
+
+    /// <summary>As <see cref="DeserializeObject{T}(string, JsonTypeInfo{T})"/>, telling why there is no record.</summary>
+    public static T? DeserializeObject<T>(string fileName, JsonTypeInfo<T> info, out RecordRead outcome) where T : class
     {
-        byte[] bytes;
-        try
+        var file = BoundedFile.Read(fileName, MaxRecordBytes);
+        switch (file.Outcome)
         {
-            bytes = File.ReadAllBytes(fileName);
+            case BoundedFile.Status.Missing:
+                // A first run has no records yet: worth a line, not an error.
+                GameLog.Info(file.Message);
+                outcome = RecordRead.Missing;
+                return null;
+            case BoundedFile.Status.Folder or BoundedFile.Status.Unreadable:
+                GameLog.Error($"File : {file.Message}; it is left as it is and not written this run");
+                outcome = RecordRead.Unreadable;
+                return null;
+            case BoundedFile.Status.TooLarge:
+                GameLog.Error("File : " + file.Message);
+                outcome = RecordRead.Damaged;
+                return null;
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            // A first run has no records yet: worth a line, not an error.
-            GameLog.Info(e.Message);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            GameLog.Error(e.Message);
-            return null;
-        }
-        if (bytes.Length == 0)
+        outcome = RecordRead.Damaged;
+        if (file.Bytes.Length == 0)
         {
             GameLog.Error("File : " + fileName + " content is null");
             return null;
         }
-        return DeserializeObject(bytes, info);
+        var record = DeserializeObject(file.Bytes, info);
+        if (record is not null)
+            outcome = RecordRead.Read;
+        return record;
     }
 
     public static T? DeserializeObject<T>(byte[] bytes, JsonTypeInfo<T> info) where T : class
     {
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(ByteOrderMark.Skip(bytes));
             var root = document.RootElement;
             var version = root.GetProperty(VersionName).GetInt32();
             if (version != FormatVersion)

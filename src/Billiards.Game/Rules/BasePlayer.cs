@@ -4,7 +4,6 @@ using Billiards.Engine.UI;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Progress;
-using Billiards.Game.UI;
 
 namespace Billiards.Game.Rules;
 
@@ -15,9 +14,14 @@ namespace Billiards.Game.Rules;
 public class BasePlayer : Component, IPlayer
 {
     static readonly Vector2 IconSize = new(36f, 36f);
+    const string BallIconSprites = "Sprites/UI/BallIcons/";
 
-    /// <summary>Seats are numbered in the order they are created, unique for the process.</summary>
-    static int s_LastPlayerID;
+    /// <summary>Seats are numbered in the order they are created, unique for the run.</summary>
+    static int s_LastPlayerID
+    {
+        get => RulesState.Current.LastPlayerID;
+        set => RulesState.Current.LastPlayerID = value;
+    }
 
     public BallType m_TargetBallType = BallType.NONE;
     public readonly List<PoolBall> m_TargetBalls = new();
@@ -81,7 +85,7 @@ public class BasePlayer : Component, IPlayer
                 continue;
             m_TargetBalls.Add(ball);
             if (m_SlotsRoot is not null)
-                UiKit.Picture(m_SlotsRoot, id.ToString(), "BallIcons/" + id, Vector2.Zero, IconSize);
+                AddIcon(m_SlotsRoot, id);
         }
     }
 
@@ -108,6 +112,15 @@ public class BasePlayer : Component, IPlayer
     {
         if (m_Outline is { enabled: true })
             m_Outline.SetPercentage(percentage);
+    }
+
+    /// <summary>The ball's picture under the slots, named by its number so it can be found again.</summary>
+    static void AddIcon(Transform slots, int id)
+    {
+        var icon = new GameObject(slots.Runtime, id.ToString());
+        icon.Transform.SetParent(slots, keepWorld: false);
+        icon.AddComponent<RectTransform>().SizeDelta = IconSize;
+        icon.AddComponent<Image>().SpritePath = BallIconSprites + id;
     }
 
     void AddGroup()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
+using Billiards.Game.Match;
 using Billiards.Game.Progress;
 
 namespace Billiards.Game.Rules;
@@ -25,10 +26,18 @@ public class GameManager : Component
     Delegate1Args<IPlayer?>? onGameOver;
 
     /// <summary>The rule component of the running match; none outside a match.</summary>
-    public static PoolRulesBase? Rules { get; set; }
+    public static PoolRulesBase? Rules
+    {
+        get => TableState.Current.Referee as PoolRulesBase;
+        set => TableState.Current.Referee = value;
+    }
 
     /// <summary>The match mode, chosen before the match scene loads.</summary>
-    public static GameType GType { get; set; }
+    public static GameType GType
+    {
+        get => TableState.Current.Mode;
+        set => TableState.Current.Mode = value;
+    }
 
     /// <summary>The top menu template and rule set of each mode that has its own; the others keep the scene's.</summary>
     public static (string Template, Func<GameObject, PoolRulesBase> Attach)? ModeSetup(GameType mode) => mode switch

@@ -2,29 +2,59 @@ using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Progress;
-using Billiards.Game.UI;
 
 namespace Billiards.Game.Rules;
 
 /// <summary>
-/// The rule component of a match: the match state, the turn count and what happened during a
-/// shot. Each frame it waits for every ball to stop, then judges the shot after a short pause and
-/// begins the next turn. Each match mode is a subclass that replaces the judgement and adds its
-/// own per-frame work.
+/// The rule component of a match: the match state, the turn count and the record of a shot
+/// (<see cref="Record"/>, filled by the table's calls). Each frame it waits for every ball to
+/// stop, then judges the shot after a short pause and begins the next turn. Each match mode is a
+/// subclass that replaces the judgement and adds its own per-frame work. The rules name no part of
+/// the HUD: they raise the events below, and the HUD listens.
 /// </summary>
-public abstract class PoolRulesBase : Component
+public abstract class PoolRulesBase : Component, ITableReferee
 {
     /// <summary>Raised with the new turn's number when a turn begins; balls renew their turn snapshot on it.</summary>
-    public static event Delegate1Args<int>? onNewTurn;
+    public static event Delegate1Args<int>? onNewTurn
+    {
+        add => TableState.Current.NewTurn += value;
+        remove => TableState.Current.NewTurn -= value;
+    }
 
     /// <summary>Raised when the cue ball is struck, after the state became rolling.</summary>
-    public static event Delegate0Args? onFireBall;
+    public static event Delegate0Args? onFireBall
+    {
+        add => TableState.Current.FireBall += value;
+        remove => TableState.Current.FireBall -= value;
+    }
 
     /// <summary>Raised when the cue ball falls into a pocket.</summary>
-    public static event Delegate0Args? onCueballPotted;
+    public static event Delegate0Args? onCueballPotted
+    {
+        add => TableState.Current.CueballPotted += value;
+        remove => TableState.Current.CueballPotted -= value;
+    }
 
     /// <summary>Raised by a rule set when its match ends, with the winner (none when nobody won).</summary>
-    public static event Delegate1Args<IPlayer?>? onGameOver;
+    public static event Delegate1Args<IPlayer?>? onGameOver
+    {
+        add => RulesState.Current.GameOver += value;
+        remove => RulesState.Current.GameOver -= value;
+    }
+
+    /// <summary>Raised with the new match state on every set of <see cref="State"/>; the cue's touch area switches its operation on it.</summary>
+    public static event Delegate1Args<GlobalState>? onStateChange
+    {
+        add => RulesState.Current.StateChange += value;
+        remove => RulesState.Current.StateChange -= value;
+    }
+
+    /// <summary>Raised with a message for the player (a foul, a broken strike); the HUD's message box shows it.</summary>
+    public static event Delegate1Args<string>? onMessage
+    {
+        add => RulesState.Current.Message += value;
+        remove => RulesState.Current.Message -= value;
+    }
 
     public GlobalState m_State = GlobalState.NONE;
     public GlobalState m_PrevState;
@@ -32,17 +62,37 @@ public abstract class PoolRulesBase : Component
     /// <summary>Turns begun: 0 before the first, 1 during the break.</summary>
     public int m_Turn;
 
-    public bool m_WhiteBallPotted;
-    public bool m_WhiteHitBall;
     public float m_Time;
-    public bool m_TimeOut;
     public bool m_HandleWhiteball = true;
 
     /// <summary>The cue ball was struck during the turn now ending.</summary>
     bool shotFired;
     public readonly Dictionary<int, PoolBall> m_PottedBallList = new();
-    public readonly List<PoolBall> m_PottedBallListThisRound = new();
-    public readonly HashSet<int> m_HittedRailBallsThisRound = new();
+
+    /// <summary>What the shot now rolling (or just ended) did.</summary>
+    public ShotRecord Record { get; } = new();
+
+    public bool m_WhiteBallPotted
+    {
+        get => Record.CueBallPotted;
+        set => Record.CueBallPotted = value;
+    }
+
+    public bool m_WhiteHitBall
+    {
+        get => Record.HitBall;
+        set => Record.HitBall = value;
+    }
+
+    public bool m_TimeOut
+    {
+        get => Record.TimedOut;
+        set => Record.TimedOut = value;
+    }
+
+    public List<PoolBall> m_PottedBallListThisRound => Record.Potted;
+
+    public HashSet<int> m_HittedRailBallsThisRound => Record.Rails;
 
     public bool firstRound => m_Turn == 1;
 
@@ -60,7 +110,7 @@ public abstract class PoolRulesBase : Component
         {
             m_PrevState = m_State;
             m_State = value;
-            BaseUIController.cueOperateArea?.ChangeOperationType(value);
+            RulesState.Current.StateChange?.Invoke(value);
         }
     }
 
@@ -108,10 +158,10 @@ public abstract class PoolRulesBase : Component
                 return;
             case BallType.WHITE:
                 m_WhiteBallPotted = true;
-                onCueballPotted?.Invoke();
+                TableState.Current.CueballPotted?.Invoke();
                 return;
             default:
-                m_PottedBallListThisRound.Add(ball);
+                Record.Pot(ball, pocket);
                 return;
         }
     }
@@ -121,16 +171,15 @@ public abstract class PoolRulesBase : Component
     {
         State = GlobalState.ROLLING;
         shotFired = true;
-        onFireBall?.Invoke();
+        TableState.Current.FireBall?.Invoke();
     }
 
-    /// <summary>Starts a turn: the spin decay back to normal, the count, aiming, and the cue ball back if it was potted.</summary>
+    /// <summary>Starts a turn: the spin decay back to normal, the count, aiming, and the cue ball back if it was potted; the HUD's items open again on <see cref="onNewTurn"/>.</summary>
     public virtual void TurnBegin()
     {
-        ConstantData.angularDrag = GameConfig.ANGULAR_VELOCITY_DRAG;
+        ShotModifiers.Coming.TurnBegun();
         m_Turn++;
         State = GlobalState.IDLE;
-        BaseUIController.Instance?.itemToolbar?.EnableAllItem();
         if (m_WhiteBallPotted)
             Pools.CueBall?.Reset();
         // Counted when a shot's cue ball touched nothing (not, as the count's name says, when it touched something).
@@ -141,7 +190,9 @@ public abstract class PoolRulesBase : Component
         m_WhiteHitBall = false;
         m_TimeOut = false;
         m_HittedRailBallsThisRound.Clear();
-        onNewTurn?.Invoke(m_Turn);
+        Record.CueBallRail = false;
+        Record.FirstContactType = BallType.NONE;
+        TableState.Current.NewTurn?.Invoke(m_Turn);
     }
 
     /// <summary>Waits, then judges the shot; the base judgement files the shot's pots and begins the next turn.</summary>
@@ -174,13 +225,16 @@ public abstract class PoolRulesBase : Component
     public abstract bool CheckGameOver();
 
     /// <summary>Tells the match's listeners that it has ended.</summary>
-    protected static void RaiseGameOver(IPlayer? winner) => onGameOver?.Invoke(winner);
+    protected static void RaiseGameOver(IPlayer? winner) => RulesState.Current.GameOver?.Invoke(winner);
+
+    /// <summary>Tells the player something about the shot, through whatever shows messages.</summary>
+    public static void RaiseMessage(string message) => RulesState.Current.Message?.Invoke(message);
 
     /// <summary>The shot's pots join the match's, in the order they fell; the shot list empties.</summary>
     protected void MovePottedBallsToMatchList()
     {
         foreach (var ball in m_PottedBallListThisRound)
             m_PottedBallList[ball.m_BallID] = ball;
-        m_PottedBallListThisRound.Clear();
+        Record.ClearPots();
     }
 }

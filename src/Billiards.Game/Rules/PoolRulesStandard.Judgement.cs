@@ -3,7 +3,6 @@ using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Match;
 using Billiards.Game.Platform;
-using Billiards.Game.UI;
 
 namespace Billiards.Game.Rules;
 
@@ -13,21 +12,55 @@ public partial class PoolRulesStandard
     /// <summary>Seat objects are named so that their display number starts at this character.</summary>
     const int SeatNumberPosition = 6;
 
-    const int BreakRailBalls = 4;
-
     public override IEnumerator<object?> CheckResultAndChangeTurn(float time)
     {
         yield return Wait.Seconds(time);
+        TakeDraw(Verdict());
         if (CheckGameOver())
         {
             EndMatch();
             yield break;
         }
         m_HandleWhiteball = HandleFouls();
-        if (m_HandleWhiteball || !AnyBallWithTypeEnterPocket(CurrentPlayer?.TargetBallType ?? BallType.NONE))
+        if (!Verdict().TurnKept)
             PassTurn();
         MovePottedBallsToMatchList();
         TurnBegin();
+    }
+
+    /// <summary>The judgement of the shot on record as the seats stand now.</summary>
+    public ShotVerdict Verdict() => EightBallJudge.Judge(Record, Seats());
+
+    EightBallSeats Seats() =>
+        new(CurrentPlayer?.TargetBallType ?? BallType.NONE, GroupLeft(1, 7), GroupLeft(9, 15), firstRound);
+
+    static int GroupLeft(int min, int max)
+    {
+        var left = 0;
+        for (var id = min; id <= max; id++)
+        {
+            if (Pools.Balls.TryGetValue(id, out var ball) && !ball.IsBallDisable() && ball.BallState != PoolBall.State.POTTED)
+                left++;
+        }
+        return left;
+    }
+
+    /// <summary>
+    /// The shot's pots lengthen the shooter's run, and a group the shot drew goes to the shooter
+    /// (the other to the opponent); the shot then counts as having touched its own group first, so
+    /// judging it again gives the same verdict.
+    /// </summary>
+    void TakeDraw(ShotVerdict verdict)
+    {
+        if (CurrentPlayer is not { } shooter)
+            return;
+        if (Record.Potted.Count > 0)
+            shooter.combo += Record.Potted.Count;
+        if (verdict.GroupDrawn == BallType.NONE)
+            return;
+        shooter.TargetBallType = verdict.GroupDrawn;
+        m_WhiteHitBallType = verdict.GroupDrawn;
+        OpponentPlayer!.TargetBallType = verdict.GroupDrawn == BallType.SOLID ? BallType.STRIPE : BallType.SOLID;
     }
 
     /// <summary>
@@ -36,45 +69,25 @@ public partial class PoolRulesStandard
     /// </summary>
     public override bool CheckGameOver()
     {
-        if (Pools.Balls.GetValueOrDefault(8) is not { BallState: PoolBall.State.POTTED } || CurrentPlayer is not { } shooter)
+        var winner = Verdict().Winner;
+        if (winner == ShotWinner.None || CurrentPlayer is not { } shooter)
             return false;
         shooter.UpdateBallIcon();
-        if (firstRound)
-            return true;
-        // An open table means the shooter has a whole group still to clear: the black came too early.
-        if (shooter.TargetBallType == BallType.NONE || shooter.BallsList.Count > 0 || m_WhiteBallPotted)
+        if (winner == ShotWinner.Opponent)
             m_CurPlayerIndex = NextIndex();
         return true;
     }
 
-    /// <summary>The first foul of the shot, in the order they are tested, shown in the message box; false for a legal shot.</summary>
+    /// <summary>The first foul of the shot, in the order they are tested, told to the message box; false for a legal shot.</summary>
     public override bool HandleFouls()
     {
-        var message = FoulMessage();
-        if (message is null)
+        var id = Verdict().FoulTextId;
+        if (id == 0)
             return false;
+        var message = EightBallJudge.NamesSeat(id) ? SeatText(id) : HOLocalizationConfiguration.GetValue(id);
         GameLog.Info("foul: " + message);
-        BaseUIController.Instance?.text?.Show(message);
+        RaiseMessage(message);
         return true;
-    }
-
-    string? FoulMessage()
-    {
-        if (m_WhiteBallPotted)
-            return SeatText(TextIDs.CueBallPotted);
-        if (m_TimeOut)
-            return HOLocalizationConfiguration.GetValue(TextIDs.OutOfTime);
-        var pottedAny = m_PottedBallListThisRound.Count > 0;
-        if (firstRound)
-            return m_HittedRailBallsThisRound.Count < BreakRailBalls && !pottedAny ? HOLocalizationConfiguration.GetValue(TextIDs.IllegalBreak) : null;
-        if (!m_WhiteHitBall)
-            return HOLocalizationConfiguration.GetValue(TextIDs.HitNoBall);
-        var target = CurrentPlayer?.TargetBallType ?? BallType.NONE;
-        if (target == BallType.NONE ? m_WhiteHitBallType == BallType.BLACK : m_WhiteHitBallType != target)
-            return SeatText(TextIDs.WrongBallFirst);
-        if (m_HittedRailBallsThisRound.Count == 0 && !pottedAny)
-            return HOLocalizationConfiguration.GetValue(TextIDs.NoRailAfterContact);
-        return null;
     }
 
     /// <summary>A message naming the shooter's seat by its display number.</summary>
@@ -99,16 +112,5 @@ public partial class PoolRulesStandard
         RaiseGameOver(CurrentPlayer);
         if (CurrentPlayer is { } winner && OpponentPlayer is { } loser)
             settlement?.StandardGameOver(winner, loser);
-    }
-
-    /// <summary>The foul messages of the localization table.</summary>
-    static class TextIDs
-    {
-        public const int HitNoBall = 403;
-        public const int NoRailAfterContact = 407;
-        public const int WrongBallFirst = 408;
-        public const int CueBallPotted = 409;
-        public const int OutOfTime = 412;
-        public const int IllegalBreak = 413;
     }
 }

@@ -5,7 +5,6 @@ using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Platform;
 using Billiards.Game.Progress;
-using Billiards.Game.Shot;
 
 namespace Billiards.Game.Rules;
 
@@ -25,16 +24,30 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
     public int m_CurPlayerIndex;
     public float m_TimePerRound = ConstantData.TimePerRoundLow;
     public bool m_Countdown = true;
-    public BallType m_WhiteHitBallType = BallType.NONE;
+
+    /// <summary>The type of the first ball the cue ball touched this shot; a shot that draws the groups counts as touching its own.</summary>
+    public BallType m_WhiteHitBallType
+    {
+        get => Record.FirstContactType;
+        set => Record.FirstContactType = value;
+    }
 
     /// <summary>The match's name for the analytics of the platform services; it tells matches against the computer apart.</summary>
     public string m_AnalyticPlayName = "Standand";
 
     /// <summary>The cue ball reached a rail after its first contact with a ball.</summary>
-    public bool m_CueBallHitRail;
+    public bool m_CueBallHitRail
+    {
+        get => Record.CueBallRail;
+        set => Record.CueBallRail = value;
+    }
 
     /// <summary>The results window; it registers itself when it exists.</summary>
-    public static IStandardSettlement? settlement { get; set; }
+    public static IStandardSettlement? settlement
+    {
+        get => RulesState.Current.Settlement;
+        set => RulesState.Current.Settlement = value;
+    }
 
     public BasePlayer? CurrentPlayer => m_Players.Length == 0 ? null : m_Players[m_CurPlayerIndex];
 
@@ -123,21 +136,6 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
         m_Countdown = false;
     }
 
-    /// <summary>The base record, then the open table's group draw and the shooter's run.</summary>
-    public override void PotBall(PoolBall ball, PocketIndexes pocket)
-    {
-        base.PotBall(ball, pocket);
-        if (ball.ballType is BallType.WHITE or BallType.JIANGYOU or BallType.DEMON || CurrentPlayer is not { } shooter)
-            return;
-        if (shooter.TargetBallType == BallType.NONE && ball.ballType is BallType.SOLID or BallType.STRIPE && !firstRound)
-        {
-            shooter.TargetBallType = ball.ballType;
-            m_WhiteHitBallType = ball.ballType;
-            OpponentPlayer!.TargetBallType = ball.ballType == BallType.SOLID ? BallType.STRIPE : BallType.SOLID;
-        }
-        shooter.combo++;
-    }
-
     /// <summary>Only the first ball the cue ball touches counts.</summary>
     public override void WhiteBallHitBall(PoolBall ball)
     {
@@ -164,15 +162,7 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
     public override void CallPocket() { }
 
     /// <summary>With <see cref="BallType.NONE"/>, whether anything was potted this shot; otherwise whether a ball of that type was.</summary>
-    public bool AnyBallWithTypeEnterPocket(BallType type)
-    {
-        foreach (var ball in m_PottedBallListThisRound)
-        {
-            if (type == BallType.NONE || ball.ballType == type)
-                return true;
-        }
-        return false;
-    }
+    public bool AnyBallWithTypeEnterPocket(BallType type) => Record.PottedAny(type);
 
     /// <summary>The text from <paramref name="position"/> on; empty when the position is outside it.</summary>
     public static string? GetSubstringAfterPosition(string? input, int position)

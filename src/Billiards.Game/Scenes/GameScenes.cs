@@ -21,12 +21,24 @@ public static class GameScenes
     /// <summary>The member-equity panel on its own, a test scene.</summary>
     public const int MemberIndex = 102;
 
+    static readonly (int Index, string Name, Action<Scene> Build)[] All =
+    [
+        (WelcomeIndex, WelcomeName, WelcomeScene.Build),
+        (MatchIndex, MatchName, MatchScene.Build),
+        (GalleryIndex, GalleryScene.Name, GalleryScene.Build),
+        (MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build),
+        (MemberIndex, Platform.MemberScene.Name, Platform.MemberScene.Build),
+    ];
+
+    /// <summary>The scenes' names in index order, known before any runtime exists (the command line checks a name first).</summary>
+    public static IEnumerable<string> Names => All.OrderBy(static s => s.Index).Select(static s => s.Name);
+
+    /// <summary>The registered name that <paramref name="name"/> means, ignoring case; null when there is none.</summary>
+    public static string? Find(string name) => Names.FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
+
     public static void RegisterAll(Runtime runtime)
     {
-        runtime.Scenes.Register(WelcomeIndex, WelcomeName, WelcomeScene.Build);
-        runtime.Scenes.Register(MatchIndex, MatchName, MatchScene.Build);
-        runtime.Scenes.Register(GalleryIndex, GalleryScene.Name, GalleryScene.Build);
-        runtime.Scenes.Register(MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build);
-        runtime.Scenes.Register(MemberIndex, Platform.MemberScene.Name, Platform.MemberScene.Build);
+        foreach (var (index, name, build) in All)
+            runtime.Scenes.Register(index, name, build);
     }
 }

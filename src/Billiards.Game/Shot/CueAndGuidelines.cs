@@ -3,7 +3,6 @@ using Billiards.Engine.Core;
 using Billiards.Engine.UI;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
-using Billiards.Game.Progress;
 
 namespace Billiards.Game.Shot;
 
@@ -87,17 +86,13 @@ public sealed partial class CueAndGuidelines : Component
         m_PoolCue?.SetPowerScalar(value);
     }
 
-    public void ReleaseCue() => StartRoutine(Shot());
+    /// <summary>The slider was let go: the cue strikes (<see cref="PoolCue.Strike"/>).</summary>
+    public void ReleaseCue() => m_PoolCue?.Strike();
 
     public void MotionBlur(float value) => m_CueOffset = value;
 
-    IEnumerator<object?> Shot()
-    {
-        Runtime.Tweens.Value(m_CueOffset, 0f, ShotSlideTime, motionBlur!);
-        yield return Wait.Seconds(ShotWaitTime);
-        GameObject.SetActive(false);
-        m_PoolCue?.Fire();
-    }
+    /// <summary>The drawn cue slides forward onto the ball as the cue strikes.</summary>
+    public void SlideIn() => Runtime.Tweens.Value(m_CueOffset, 0f, ShotSlideTime, motionBlur!);
 
     /// <summary>Draws the prediction for a probe that first meets <paramref name="hitTrans"/> at <paramref name="hitPoint"/>.</summary>
     public void GuidePointerAt(Vector3 hitPoint, Transform hitTrans, Vector3 hitNormal, Vector3 fireDir)
@@ -105,7 +100,7 @@ public sealed partial class CueAndGuidelines : Component
         if (Pools.CueBall is not { } cueBall)
             return;
         var r = cueBall.m_Radius;
-        var length = (float)ConstantData.GuidelineLength;
+        var length = (float)ShotModifiers.Coming.GuidelineLength;
         var h = Hud(hitPoint);
         var t = Hud(hitTrans.Position);
         var n = NormalizedOrZero(hitNormal);

@@ -4,7 +4,6 @@ using Billiards.Engine.Input;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
-using Billiards.Game.UI;
 
 namespace Billiards.Game.Shot;
 
@@ -49,7 +48,7 @@ public sealed class DesktopShotControls : Component
         PullPower(input.IsHeld(Key.Space) || rightButtonHeld);
     }
 
-    static bool Aiming => GameManager.Rules is { State: GlobalState.IDLE } && !BaseUIController.GlobalMask;
+    static bool Aiming => GameManager.Rules is { State: GlobalState.IDLE } && ShotState.Current.Hud is not { GlobalMask: true };
 
     void TrackRightButton(InputState input)
     {
@@ -87,7 +86,7 @@ public sealed class DesktopShotControls : Component
 
     void PullPower(bool held)
     {
-        if (BaseUIController.fireSlider is not { } slider)
+        if (ShotState.Current.Hud?.FireSlider is not { } slider)
             return;
         if (held)
         {

@@ -17,8 +17,17 @@ public sealed class FireSlider : Component, IDragHandler, IEndDragHandler
     /// <summary>A release at or below this power fires nothing.</summary>
     public const float ReleaseThreshold = 0.02f;
 
-    public static event Delegate1Args<float>? OnSliderValueChange;
-    public static event Delegate0Args? OnSliderRelease;
+    public static event Delegate1Args<float>? OnSliderValueChange
+    {
+        add => ShotState.Current.SliderValueChange += value;
+        remove => ShotState.Current.SliderValueChange -= value;
+    }
+
+    public static event Delegate0Args? OnSliderRelease
+    {
+        add => ShotState.Current.SliderRelease += value;
+        remove => ShotState.Current.SliderRelease -= value;
+    }
 
     public GameObject? tip;
     public Image? m_Background;
@@ -77,17 +86,17 @@ public sealed class FireSlider : Component, IDragHandler, IEndDragHandler
         SetKnobY(localY);
         var value = MathF.Pow(localY / -m_MaxPower, 1.1f);
         SetTrackBlend(Math.Clamp(value, 0f, 1f));
-        if (OnSliderValueChange is not null && value != m_LastValue)
-            OnSliderValueChange(value);
+        if (ShotState.Current.SliderValueChange is { } changed && value != m_LastValue)
+            changed(value);
         m_LastValue = value;
     }
 
     /// <summary>Fires when pulled past the threshold; the knob and the track colour go home either way.</summary>
     public void OnFireSliderDragEnd()
     {
-        if (m_LastValue > ReleaseThreshold && OnSliderRelease is not null)
+        if (m_LastValue > ReleaseThreshold && ShotState.Current.SliderRelease is { } released)
         {
-            OnSliderRelease();
+            released();
             m_LastValue = 0f;
         }
         if (m_SliderTrans is null)

@@ -3,7 +3,6 @@ using Billiards.Engine.Physics;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
-using Billiards.Game.UI;
 
 namespace Billiards.Game.Shot;
 
@@ -19,7 +18,11 @@ public sealed partial class OperateArea
         const float CastDistance = 1000f;
 
         /// <summary>The tap that dropped the ball, for aiming to point at; zero when there is none.</summary>
-        public static Vector2 lastPointerPosition;
+        public static Vector2 lastPointerPosition
+        {
+            get => ShotState.Current.LastPointerPosition;
+            set => ShotState.Current.LastPointerPosition = value;
+        }
 
         public Vector3 ballDelta;
         public WhiteBall? cueBall = TableCueBall;
@@ -41,8 +44,8 @@ public sealed partial class OperateArea
             Pools.Cue?.Hide();
             if (cueBall is null)
                 return;
-            BaseUIController.hand?.Show();
-            BaseUIController.hand?.Locate(cueBall.GetPosition());
+            ShotState.Current.Hud?.Hand?.Show();
+            ShotState.Current.Hud?.Hand?.Locate(cueBall.GetPosition());
             y = cueBall.GetPosition().Y;
             cueBall.yConstrain = false;
             if (constraint is not null)
@@ -55,12 +58,24 @@ public sealed partial class OperateArea
             }
             if (cueBall.sphereCollider is { } collider)
                 collider.IsTrigger = true;
-            BaseUIController.cueAndLines?.GameObject.SetActive(false);
+            ShotState.Current.Hud?.CueAndLines?.GameObject.SetActive(false);
             // The spot it is handed over on may already be taken.
             UpdateDroppable();
         }
 
-        public void DragBegin(Vector2 position) => prevScreenPosition = position;
+        /// <summary>
+        /// Where the drag would have put the ball without the box. The ball is this point held
+        /// inside the box, so a pointer carried past the edge and back finds the ball where it
+        /// left it relative to the pointer, not shifted by the way it went beyond the edge.
+        /// </summary>
+        public Vector3 carried;
+
+        public void DragBegin(Vector2 position)
+        {
+            prevScreenPosition = position;
+            if (cueBall is not null)
+                carried = cueBall.GetPosition();
+        }
 
         public void Drag(Vector2 position)
         {
@@ -68,7 +83,8 @@ public sealed partial class OperateArea
                 return;
             ballDelta = camera.ScreenToWorldPoint(new Vector3(position, 0f)) - camera.ScreenToWorldPoint(new Vector3(prevScreenPosition, 0f));
             prevScreenPosition = position;
-            MoveBall(cueBall.GetPosition() + ballDelta);
+            carried += ballDelta;
+            MoveBall(carried);
             UpdateDroppable();
         }
 
@@ -90,7 +106,7 @@ public sealed partial class OperateArea
             if (cueBall is null)
                 return;
             SetHeight(y);
-            BaseUIController.hand?.Hide();
+            ShotState.Current.Hud?.Hand?.Hide();
             if (cueBall.m_Rigidbody is { } body)
             {
                 body.UseGravity = true;
@@ -136,7 +152,7 @@ public sealed partial class OperateArea
             var screen = camera.WorldToScreenPoint(at);
             // Nor over a pocket's hole, where the corners of the box reach: dropped there it falls in.
             droppable = !RayCast(new Vector2(screen.X, screen.Y)) && !TableGeometry.IsOverHole(at.X, at.Z);
-            BaseUIController.hand?.ChangeState(droppable ? 0 : 1);
+            ShotState.Current.Hud?.Hand?.ChangeState(droppable ? 0 : 1);
         }
 
         void SetHeight(float height)

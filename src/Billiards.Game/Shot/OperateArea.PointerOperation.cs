@@ -1,7 +1,6 @@
 using System.Numerics;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
-using Billiards.Game.UI;
 
 namespace Billiards.Game.Shot;
 
@@ -28,8 +27,8 @@ public sealed partial class OperateArea
 
         public void Begin()
         {
-            BaseUIController.fireSlider?.Show();
-            BaseUIController.cueAndLines?.GameObject.SetActive(true);
+            ShotState.Current.Hud?.FireSlider?.Show();
+            ShotState.Current.Hud?.CueAndLines?.GameObject.SetActive(true);
             if (DragOperation.lastPointerPosition != Vector2.Zero)
             {
                 PointerAt(DragOperation.lastPointerPosition);
@@ -39,8 +38,8 @@ public sealed partial class OperateArea
 
         public void End()
         {
-            BaseUIController.cueAndLines?.GameObject.SetActive(false);
-            BaseUIController.fireSlider?.Hide();
+            ShotState.Current.Hud?.CueAndLines?.GameObject.SetActive(false);
+            ShotState.Current.Hud?.FireSlider?.Hide();
         }
 
         public void DragBegin(Vector2 position)
@@ -106,7 +105,7 @@ public sealed partial class OperateArea
         static (float Angle, bool Anticlockwise) AngleTo(Vector2 point)
         {
             var d = YUp(point) - CueBallOnScreen();
-            var aim = BaseUIController.cueAndLines?.GetPointerDirection() ?? Vector3.Zero;
+            var aim = ShotState.Current.Hud?.CueAndLines?.GetPointerDirection() ?? Vector3.Zero;
             var p = new Vector2(aim.X, aim.Y);
             // A tap on the ball's centre, or no drawn aim yet, names no direction: no turn.
             if (d.Length() <= ZeroLength || p.Length() <= ZeroLength)

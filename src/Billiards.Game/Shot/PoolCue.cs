@@ -3,7 +3,6 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Physics;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
-using Billiards.Game.UI;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 
@@ -134,6 +133,20 @@ public sealed class PoolCue : Component
 
     public void Reset() => Transform.LocalRotation = MathUtil.FromEuler(new Vector3(0f, 90f, 0f));
 
+    /// <summary>
+    /// The strike, as the slider's release and the computer both play it: the drawn cue slides onto
+    /// the ball, the display goes, and a moment later the cue ball is struck.
+    /// </summary>
+    public void Strike() => StartRoutine(StrikeRoutine());
+
+    IEnumerator<object?> StrikeRoutine()
+    {
+        m_Guidelines?.SlideIn();
+        yield return Wait.Seconds(CueAndGuidelines.ShotWaitTime);
+        m_Guidelines?.GameObject.SetActive(false);
+        Fire();
+    }
+
     public void Fire()
     {
         // A cue ball that dropped into a pocket before the shot is not struck where it lies on the rack.
@@ -157,7 +170,7 @@ public sealed class PoolCue : Component
             return hit.Point;
         // Broken scene data only: said in the HUD's message box, and logged for whoever debugs it.
         Log.Error(MissedCueBallText);
-        BaseUIController.Instance?.text?.Show(MissedCueBallText);
+        PoolRulesBase.RaiseMessage(MissedCueBallText);
         return Vector3.Zero;
     }
 

@@ -12,7 +12,8 @@ public static class ShotControlsBuilder
     /// <summary>Scales the cue's small local offsets so that the siding point lies just behind the cue ball.</summary>
     public const float CueScale = 12f;
 
-    const float LineThickness = 3f;
+    /// <summary>The strip's height: its picture's solid core is about a third of it, the rest fades out.</summary>
+    const float LineThickness = 8f;
     const float CueLength = 460f;
     const float CueThickness = 18f;
     const float CuePullStrength = 140f;
@@ -79,13 +80,14 @@ public static class ShotControlsBuilder
 
     static T Line<T>(Transform parent, string name, Color color) where T : CueAndGuidelines.Line, new()
     {
-        var outline = Picture(parent, name + "Outline", null, OutlineColor, new Vector2(0f, 0.5f));
-        var line = Picture(parent, name, null, color, new Vector2(0f, 0.5f));
+        var outline = Picture(parent, name + "Outline", "Sprites/UI/GuideGlow", OutlineColor, new Vector2(0f, 0.5f));
+        var line = Picture(parent, name, "Sprites/UI/GuideLine", color, new Vector2(0f, 0.5f));
         var result = new T
         {
             line = line.Rect, lineImage = line,
             outline = outline.Rect, outlineImage = outline,
-            offsetPositon = new Vector3(-1f, 0f, 0f),
+            offsetPositon = new Vector3(-2f, 0f, 0f),
+            offsetSize = new Vector2(4f, 8f),
         };
         result.size = new Vector2(0f, LineThickness);
         return result;

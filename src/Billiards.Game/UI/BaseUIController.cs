@@ -12,13 +12,18 @@ using Billiards.Game.Shot;
 namespace Billiards.Game.UI;
 
 /// <summary>
-/// The match HUD's controller: one per match scene, the way the rules and the shot controls find
-/// the HUD's pieces. It lays the shot mask over the table while balls roll, pauses and resumes the
-/// match, answers the back key, leaves or restarts the match and floats score texts.
+/// The match HUD's controller: one per match scene, the way the shot controls find the HUD's
+/// pieces. It listens to the rules: it switches the cue's touch area with the match state, opens
+/// the item buttons at each turn and lays the shot mask over the table while balls roll. It pauses
+/// and resumes the match, answers the back key, leaves or restarts the match and floats score texts.
 /// </summary>
-public sealed class BaseUIController : Component
+public sealed class BaseUIController : Component, IShotHud
 {
-    static BaseUIController? m_Instance;
+    static BaseUIController? m_Instance
+    {
+        get => ShotState.Current.Hud as BaseUIController;
+        set => ShotState.Current.Hud = value;
+    }
 
     public Canvas? m_Canvas;
     public TextArea? m_Text;
@@ -48,6 +53,7 @@ public sealed class BaseUIController : Component
 
     Delegate1Args<int>? onNewTurn;
     Delegate0Args? onFireBall;
+    Delegate1Args<GlobalState>? onStateChange;
 
     public static BaseUIController? Instance => m_Instance;
 
@@ -77,13 +83,31 @@ public sealed class BaseUIController : Component
     /// <summary>The shot mask: raised over the table from the shot until the next turn begins.</summary>
     public static bool GlobalMask
     {
-        get => m_Instance?.m_GlobalMask is { ActiveSelf: true };
+        get => m_Instance is { } hud && ((IShotHud)hud).GlobalMask;
         set
         {
-            if (m_Instance is not { } hud)
-                return;
-            hud.m_CueAndLines?.SetFade(value);
-            hud.m_GlobalMask?.SetActive(value);
+            if (m_Instance is { } hud)
+                ((IShotHud)hud).GlobalMask = value;
+        }
+    }
+
+    OperateArea? IShotHud.CueOperateArea => m_CueOperateArea;
+
+    FireSlider? IShotHud.FireSlider => m_FireSlider;
+
+    CueAndGuidelines? IShotHud.CueAndLines => m_CueAndLines;
+
+    Siding? IShotHud.Siding => m_Siding;
+
+    BallInHand? IShotHud.Hand => m_Hand;
+
+    bool IShotHud.GlobalMask
+    {
+        get => m_GlobalMask is { ActiveSelf: true };
+        set
+        {
+            m_CueAndLines?.SetFade(value);
+            m_GlobalMask?.SetActive(value);
         }
     }
 
@@ -95,21 +119,25 @@ public sealed class BaseUIController : Component
         m_Canvas ??= GetComponent<Canvas>();
         onNewTurn = OnNewTurn;
         onFireBall = OnFireBall;
+        onStateChange = OnStateChange;
         PoolRulesBase.onNewTurn += onNewTurn;
         PoolRulesBase.onFireBall += onFireBall;
+        PoolRulesBase.onStateChange += onStateChange;
     }
 
     protected override void OnDestroy()
     {
         PoolRulesBase.onNewTurn -= onNewTurn;
         PoolRulesBase.onFireBall -= onFireBall;
+        PoolRulesBase.onStateChange -= onStateChange;
         if (m_Instance == this)
             m_Instance = null;
     }
 
     protected override void OnUpdate()
     {
-        if (Runtime.Input.GetButtonDown("Cancel"))
+        // Escape over the controls overlay only closes it.
+        if (Runtime.Input.GetButtonDown("Cancel") && GetComponent<ControlsHelp>()?.Close() != true)
             OnBackKey();
     }
 
@@ -240,7 +268,14 @@ public sealed class BaseUIController : Component
         return gap.X < reach.X && gap.Y < reach.Y;
     }
 
-    void OnNewTurn(int turn) => GlobalMask = false;
+    /// <summary>A turn begins: the items may be used again, and the table is open to the player's touch.</summary>
+    void OnNewTurn(int turn)
+    {
+        itemToolBar?.EnableAllItem();
+        GlobalMask = false;
+    }
+
+    void OnStateChange(GlobalState state) => m_CueOperateArea?.ChangeOperationType(state);
 
     void OnFireBall() => GlobalMask = true;
 }

@@ -3,7 +3,7 @@ using Billiards.Engine.Input;
 
 namespace Billiards.Game.UI;
 
-/// <summary>The controls overlay: F1 shows and hides it, Escape closes it.</summary>
+/// <summary>The controls overlay: F1 shows and hides it; Escape closes it (heard by the HUD, which then opens no pause menu).</summary>
 public sealed class ControlsHelp : Component
 {
     public GameObject? m_Panel;
@@ -12,10 +12,16 @@ public sealed class ControlsHelp : Component
     {
         if (m_Panel is null)
             return;
-        var input = Runtime.Input;
-        if (input.WasPressed(Key.F1))
+        if (Runtime.Input.WasPressed(Key.F1))
             m_Panel.SetActive(!m_Panel.ActiveSelf);
-        else if (input.WasPressed(Key.Escape) && m_Panel.ActiveSelf)
-            m_Panel.SetActive(false);
+    }
+
+    /// <summary>Closes the overlay when it is open; false when it was not.</summary>
+    public bool Close()
+    {
+        if (m_Panel is not { ActiveSelf: true })
+            return false;
+        m_Panel.SetActive(false);
+        return true;
     }
 }

@@ -22,6 +22,11 @@ public static class MatchHudBuilder
     public const float MasseCueLength = 96f;
     public const string HelpHintName = "HelpHint";
 
+    public const string TurnBannerName = "TurnBanner";
+
+    /// <summary>The centre of the turn banner from the top edge's middle: between the two seats of the bar.</summary>
+    public static readonly Vector2 MessageSlot = new(-33f, -44f);
+
     /// <summary>What the builder made, for the scene to finish wiring the slider and the aiming display into.</summary>
     public sealed record Hud(BaseUIController Controller, RectTransform AimingSlot);
 
@@ -38,6 +43,7 @@ public static class MatchHudBuilder
         controller.m_Siding = BuildSpinWidget(canvas);
         controller.m_Hand = BuildHand(canvas);
         controller.m_Text = BuildTextArea(canvas);
+        BuildTurnBanner(canvas);
         controller.itemToolBar = ItemToolBarBuilder.Build(canvas);
         controller.m_GlobalMask = BuildMask(canvas);
         BuildHelp(canvas);
@@ -135,12 +141,30 @@ public static class MatchHudBuilder
 
     static TextArea BuildTextArea(Transform canvas)
     {
-        var box = UiKit.Panel(canvas, "TextArea", new Vector2(0, -70), new Vector2(560, 64));
-        box.Rect.AnchorMin = box.Rect.AnchorMax = new Vector2(0.5f, 1f);
+        // In the band under the table, right of the item bar and left of the spin widget.
+        var box = UiKit.Panel(canvas, "TextArea", Vector2.Zero, new Vector2(460, 56));
+        box.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(20, 36), new Vector2(460, 56));
         box.RaycastTarget = false;
         var area = box.GameObject.AddComponent<TextArea>();
-        area.m_Text = UiKit.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(520, 56), 24);
+        area.m_Text = UiKit.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(436, 50), 20);
         return area;
+    }
+
+    /// <summary>The turn banner, in the band over the table between the two seats; hidden until a turn begins.</summary>
+    static TurnBanner BuildTurnBanner(Transform canvas)
+    {
+        var box = UiKit.Panel(canvas, TurnBannerName, MessageSlot, new Vector2(500, 56));
+        box.Rect.AnchorMin = box.Rect.AnchorMax = new Vector2(0.5f, 1f);
+        box.RaycastTarget = false;
+        var banner = box.GameObject.AddComponent<TurnBanner>();
+        banner.m_Group = box.GameObject.AddComponent<CanvasGroup>();
+        banner.m_Group.BlocksRaycasts = false;
+        var text = UiKit.Text(box.Transform, "Text", "", Vector2.Zero, new Vector2(476, 48), 26, bold: true);
+        text.Color = UiKit.Gold;
+        text.OutlineColor = UiKit.Ink;
+        text.OutlineWidth = 1.5f;
+        banner.m_Text = text;
+        return banner;
     }
 
     static GameObject BuildMask(Transform canvas)
@@ -153,12 +177,13 @@ public static class MatchHudBuilder
 
     static void BuildHelp(Transform canvas)
     {
-        var hint = UiKit.Text(canvas, HelpHintName, Text(LocalizedText.ControlsHint), new Vector2(-16, -14), new Vector2(180, 30), 20, TextAnchor.MiddleRight);
-        hint.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(-16, -10), new Vector2(180, 30));
+        // The bottom-left corner, under the power slider and left of the item bar.
+        var hint = UiKit.Text(canvas, HelpHintName, Text(LocalizedText.ControlsHint), Vector2.Zero, new Vector2(100, 28), 16, TextAnchor.MiddleLeft);
+        hint.Rect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10, 8), new Vector2(100, 28));
         hint.Color = UiKit.Cream.WithAlpha(0.75f);
 
         int[] rows = [LocalizedText.ControlsTapAim, LocalizedText.ControlsDragTurn, LocalizedText.ControlsFineTurn, LocalizedText.ControlsPower,
-            LocalizedText.ControlsSpin, LocalizedText.ControlsMasse, LocalizedText.ControlsBallInHand, LocalizedText.ControlsToggle];
+            LocalizedText.ControlsSpin, LocalizedText.ControlsMasse, LocalizedText.ControlsBallInHand, LocalizedText.ControlsKeys, LocalizedText.ControlsToggle];
         const float rowHeight = 40f;
         var panel = UiKit.Panel(canvas, "ControlsHelp", Vector2.Zero, new Vector2(760, 120 + rows.Length * rowHeight));
         panel.GameObject.SetActive(false);

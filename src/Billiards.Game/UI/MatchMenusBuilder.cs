@@ -22,7 +22,6 @@ public static class MatchMenusBuilder
         var topMenu = TopMenuBuilder.Build<T>(canvas);
         hud.topMenu = topMenu;
         hud.TopMenuRoot = topMenu.GameObject;
-        MakeRoomForTheBar(hud, canvas);
 
         hud.m_Tips = TextTipsBuilder.BuildTemplate(canvas);
 
@@ -41,15 +40,5 @@ public static class MatchMenusBuilder
         settlement.m_StandardGameoverUI = window;
         hud.m_Settlement = settlement;
         return topMenu;
-    }
-
-    /// <summary>The message box and the controls hint hug the top edge; with the bar there they go just below it.</summary>
-    static void MakeRoomForTheBar(BaseUIController hud, Transform canvas)
-    {
-        var below = -TopMenuBuilder.BarHeight;
-        if (hud.m_Text?.GameObject.GetComponent<RectTransform>() is { } box)
-            box.AnchoredPosition = new Vector2(box.AnchoredPosition.X, below - box.SizeDelta.Y * 0.5f - 8f);
-        if (canvas.Find(MatchHudBuilder.HelpHintName)?.GameObject.GetComponent<RectTransform>() is { } hint)
-            hint.AnchoredPosition = new Vector2(hint.AnchoredPosition.X, below);
     }
 }

@@ -11,8 +11,9 @@ public static class PauseMenuBuilder
 {
     public static Button BuildToggle(Transform canvas)
     {
-        var icon = UiKit.Picture(canvas, "MenuToggle", "Pause", Vector2.Zero, new Vector2(64, 64));
-        icon.Rect.Place(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(64, 64));
+        // In the top-right corner, in the band over the table, beside the right-hand seat.
+        var icon = UiKit.Picture(canvas, "MenuToggle", "Pause", Vector2.Zero, new Vector2(56, 56));
+        icon.Rect.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(-12, -12), new Vector2(56, 56));
         return icon.GameObject.AddComponent<Button>();
     }
 

@@ -6,14 +6,13 @@ using Billiards.Engine.UI;
 namespace Billiards.Game.UI;
 
 /// <summary>
-/// Keeps the pictures on the table that the spin widget's corner would cover in view (the corner
-/// pocket, the rack's potted balls): the widget shrinks towards the screen corner it hangs from,
-/// margin and all, until it sits under the lowest of them. In a window of the HUD's own shape
-/// the layout stays as it was drawn.
+/// Keeps the pictures on the table that the spin widget's corner would cover in view (the bed, the
+/// pockets, the rack's potted balls): the widget shrinks towards the screen corner it hangs from,
+/// margin and all, until it sits beside or under each of them.
 /// </summary>
 public sealed class SpinWidgetFit : Component
 {
-    /// <summary>Canvas units left between a picture and the widget's top.</summary>
+    /// <summary>Canvas units left between a picture and the widget.</summary>
     const float Gap = 4f;
 
     public Canvas? m_Canvas;
@@ -26,10 +25,7 @@ public sealed class SpinWidgetFit : Component
             return;
         // The canvas places rectangles at the frame's input step; a widget built since is placed here.
         UISystem.Of(Runtime).Layout();
-        var reference = m_Canvas.ReferenceResolution;
-        if (MathF.Abs(m_Canvas.Size.X / m_Canvas.Size.Y / (reference.X / reference.Y) - 1f) < 0.005f)
-            return;
-        var scale = ScaleUnder(rect, m_KeepClear.Select(p => CanvasBox(m_Canvas, camera, p)));
+        var scale = ScaleClear(rect, m_KeepClear.Select(p => CanvasBox(m_Canvas, camera, p)));
         rect.AnchoredPosition *= scale;
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
@@ -44,22 +40,25 @@ public sealed class SpinWidgetFit : Component
         return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
     }
 
-    /// <summary>1 when the widget covers none of the boxes, else the scale about its corner that brings its top under them.</summary>
-    static float ScaleUnder(RectTransform rect, IEnumerable<(Vector2 Min, Vector2 Max)> boxes)
+    /// <summary>1 when the widget covers none of the boxes, else the largest scale about its corner at which each box it covered lies left of it or above it.</summary>
+    static float ScaleClear(RectTransform rect, IEnumerable<(Vector2 Min, Vector2 Max)> boxes)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetCanvasCorners(corners);
         var (min, max) = (corners[0], corners[2]);
         // The widget hangs from the canvas root, so its anchor point is its pivot less its offset.
         var corner = rect.LocalToCanvas(Vector2.Zero) - rect.AnchoredPosition;
-        var limit = max.Y + Gap;
+        var scale = 1f;
         foreach (var box in boxes)
         {
-            // A box reaching down to the widget's corner cannot be cleared by shrinking towards it.
             var covered = box.Min.X < max.X && box.Max.X > min.X && box.Min.Y < max.Y && box.Max.Y > min.Y;
-            if (covered && box.Min.Y > corner.Y)
-                limit = MathF.Min(limit, box.Min.Y);
+            if (!covered)
+                continue;
+            // Shrunk towards the corner, the widget clears a box by ending right of it or under it.
+            var beside = box.Max.X < corner.X ? (corner.X - box.Max.X - Gap) / (corner.X - min.X) : 0f;
+            var under = box.Min.Y > corner.Y ? (box.Min.Y - Gap - corner.Y) / (max.Y - corner.Y) : 0f;
+            scale = MathF.Min(scale, MathF.Max(beside, under));
         }
-        return Math.Clamp((limit - Gap - corner.Y) / (max.Y - corner.Y), 0f, 1f);
+        return Math.Clamp(scale, 0f, 1f);
     }
 }

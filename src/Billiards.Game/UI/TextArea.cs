@@ -6,7 +6,7 @@ using Billiards.Game.Rules;
 namespace Billiards.Game.UI;
 
 /// <summary>
-/// The rule engines' message box: hidden until something is said in it. A message stays up while
+/// The rule engines' message box: hidden until the rules say something (<see cref="PoolRulesBase.onMessage"/>). A message stays up while
 /// the turn it explains is played and goes when the next shot is struck, so a foul does not hang
 /// over the table for the rest of the match.
 /// </summary>
@@ -15,16 +15,23 @@ public sealed class TextArea : Component
     public Label? m_Text;
 
     Delegate0Args? onFireBall;
+    Delegate1Args<string>? onMessage;
 
     protected override void OnCreate()
     {
         m_Text ??= GetComponentInChildren<Label>(includeInactive: true);
         GameObject.SetActive(false);
         onFireBall = Hide;
+        onMessage = message => Show(message);
         PoolRulesBase.onFireBall += onFireBall;
+        PoolRulesBase.onMessage += onMessage;
     }
 
-    protected override void OnDestroy() => PoolRulesBase.onFireBall -= onFireBall;
+    protected override void OnDestroy()
+    {
+        PoolRulesBase.onFireBall -= onFireBall;
+        PoolRulesBase.onMessage -= onMessage;
+    }
 
     public bool Show(string text)
     {

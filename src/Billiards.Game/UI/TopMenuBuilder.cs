@@ -8,7 +8,8 @@ namespace Billiards.Game.UI;
 
 /// <summary>
 /// Builds the 8-ball top bar: two seats hugging the top edge, each a portrait in its turn ring,
-/// the player's name and a row of slots for the group's balls; the right seat mirrors the left.
+/// the player's name and a row of slots for the group's balls; the right seat mirrors the left and
+/// leaves the top-right corner to the pause button.
 /// </summary>
 public static class TopMenuBuilder
 {
@@ -17,8 +18,14 @@ public static class TopMenuBuilder
     const float SeatWidth = 430f;
     const float SeatHeight = 96f;
 
+    /// <summary>The seats are drawn at this scale, so the bar fits the band the table's framing leaves above it.</summary>
+    public const float SeatScale = 0.72f;
+
     /// <summary>How far the bar reaches down from the top edge.</summary>
-    public const float BarHeight = SeatHeight + 16f;
+    public const float BarHeight = SeatHeight * SeatScale + 12f;
+
+    /// <summary>Canvas units kept at the right-hand end of the bar for the pause button.</summary>
+    public const float PauseRoom = 78f;
 
     /// <summary>The bar with the top menu of kind <typeparamref name="T"/>, named after it.</summary>
     public static T Build<T>(Transform canvas) where T : TopMenuStandard, new()
@@ -40,10 +47,22 @@ public static class TopMenuBuilder
     static TopMenuSeat BuildSeat(Transform bar, string name, float side, string portrait, string playerName)
     {
         var anchor = side > 0 ? new Vector2(0, 0.5f) : new Vector2(1, 0.5f);
+        // The frame of the seat to play lies behind its panel, a gold rim round it.
+        var mark = UiKit.Picture(bar, name + "TurnMark", "Panel", Vector2.Zero, new Vector2(SeatWidth + 16, SeatHeight + 16), ImageType.Sliced);
+        mark.Color = UiKit.Gold;
+        mark.RaycastTarget = false;
         var panel = UiKit.Panel(bar, name, Vector2.Zero, new Vector2(SeatWidth, SeatHeight));
-        panel.Rect.Place(anchor, anchor, anchor, new Vector2(14 * side, -4), new Vector2(SeatWidth, SeatHeight));
+        // Scaled about its centre: the offset brings its outer edge back to the bar's end.
+        var inset = SeatWidth * (1f - SeatScale) / 2f;
+        panel.Rect.Place(anchor, anchor, anchor, new Vector2(side > 0 ? 12f - inset : inset - PauseRoom, 0f), new Vector2(SeatWidth, SeatHeight));
+        panel.Transform.LocalScale = new Vector3(SeatScale, SeatScale, 1f);
         panel.RaycastTarget = false;
+        mark.Rect.Place(anchor, anchor, anchor, panel.Rect.AnchoredPosition - new Vector2(8 * side, 0f), mark.Rect.SizeDelta);
+        mark.Transform.LocalScale = panel.Transform.LocalScale;
+        mark.GameObject.SetActive(false);
         var seat = panel.GameObject.AddComponent<TopMenuSeat>();
+        seat.m_TurnMark = mark;
+        seat.m_Group = panel.GameObject.AddComponent<CanvasGroup>();
         var ringX = (-SeatWidth * 0.5f + RingSize * 0.5f + 2f) * side;
 
         var avatar = UiKit.Picture(panel.Transform, "Avatar", portrait, new Vector2(ringX, 0), new Vector2(74, 74));

@@ -1,4 +1,5 @@
 using Billiards.Game.AI;
+using Billiards.Game.Common;
 using Billiards.Game.Rules;
 
 namespace Billiards.Game.UI;
@@ -7,7 +8,16 @@ namespace Billiards.Game.UI;
 public sealed class TopMenuMultiple : TopMenuStandard
 {
     /// <summary>The computer takes the left seat too: matches it plays against itself, as simulations run them.</summary>
-    public static bool ComputerOnBothSeats { get; set; }
+    public static bool ComputerOnBothSeats
+    {
+        get => RunValues.Of<Seating>().ComputerOnBothSeats;
+        set => RunValues.Of<Seating>().ComputerOnBothSeats = value;
+    }
+
+    sealed class Seating
+    {
+        public bool ComputerOnBothSeats;
+    }
 
     protected override BasePlayer[] SeatPlayers() =>
         [ComputerOnBothSeats ? Seat(0).AttachPlayer<AIPlayer>() : Seat(0).AttachPlayer<BasePlayer>(), Seat(1).AttachPlayer<AIPlayer>()];

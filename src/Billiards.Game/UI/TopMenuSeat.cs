@@ -17,6 +17,21 @@ public sealed class TopMenuSeat : Component
     public RectTransform? m_BallSlots;
     public CountdownOutline? m_Countdown;
 
+    /// <summary>The gold frame round the seat to play; the other seat is dimmed through <see cref="m_Group"/>.</summary>
+    public Image? m_TurnMark;
+    public CanvasGroup? m_Group;
+
+    /// <summary>Alpha of the seat that waits.</summary>
+    public const float WaitingAlpha = 0.55f;
+
+    /// <summary>Marks the seat as the one to play (lit and framed) or the one that waits (dimmed).</summary>
+    public void MarkToPlay(bool toPlay)
+    {
+        m_TurnMark?.GameObject.SetActive(toPlay);
+        if (m_Group is not null)
+            m_Group.Alpha = toPlay ? 1f : WaitingAlpha;
+    }
+
     /// <summary>Seats a player here: the player gets this seat's name, portrait, icon row and ring, which it fills as the match goes.</summary>
     public T AttachPlayer<T>() where T : BasePlayer, new()
     {

@@ -7,6 +7,7 @@ public class TableRobustnessTests
     public static TheoryData<double, float> CastShots => CaseAssert.WithSteps(TableCases.CastAnglesDeg);
 
     [Fact]
+    [Trait("Category", "Slow")]
     public void Ten_thousand_random_shots_stay_on_the_table_without_overlap()
     {
         CaseAssert.Passed(RandomShots.Containment(seed: 20240611, shots: 10_000));

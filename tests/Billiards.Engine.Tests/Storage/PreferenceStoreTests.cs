@@ -60,7 +60,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_replaces_the_file_and_leaves_no_temporary_behind()
+    public void A_save_replaces_the_file_keeps_the_last_good_copy_and_leaves_no_temporary_behind()
     {
         var store = Open();
         store.SetInt("a", 1);
@@ -68,7 +68,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("a", 2);
         store.Save();
 
-        Assert.Equal([PreferenceStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal([PreferenceStore.FileName, PreferenceStore.FileName + PreferenceStore.LastGoodSuffix], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(2, Open().GetInt("a"));
     }
 

@@ -9,7 +9,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.AI;
 
 /// <summary>Where the computer puts the cue ball when it has it in hand, and what it plays from there.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BallInHandTests : IDisposable
 {
     readonly AITable table = new();

@@ -9,7 +9,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.AI;
 
 /// <summary>Which pot the computer picks from where the cue ball stands, on tables laid out by hand.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DirectPotTests : IDisposable
 {
     readonly AITable table = new();

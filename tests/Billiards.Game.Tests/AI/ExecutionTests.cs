@@ -10,7 +10,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.AI;
 
 /// <summary>How the computer plays a decided shot: its timed steps, the cue's swings and the power, driven by the rules' frames.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ExecutionTests : IDisposable
 {
     /// <summary>Frames at 64 a second: a second of thought, a swing, the 2-second pause, the 0.2-second power ramp.</summary>

@@ -10,7 +10,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.AI;
 
 /// <summary>Whole turns of the computer on the real table: decided, played through the cue, rolled out and judged by the rules.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class PlayedTurnTests : IDisposable
 {
     readonly AITable table = new();

@@ -9,7 +9,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.AI;
 
 /// <summary>The shots the computer falls back on when it has no pot: a kick off a rail, a bank into a side pocket, a plain hit.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RailShotTests : IDisposable
 {
     readonly AITable table = new();

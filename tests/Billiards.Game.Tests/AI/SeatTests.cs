@@ -8,7 +8,6 @@ using Billiards.Game.UI;
 namespace Billiards.Game.Tests.AI;
 
 /// <summary>The computer's seat in a match against it, what it may aim at, and how strong it plays.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SeatTests
 {
     [Fact]

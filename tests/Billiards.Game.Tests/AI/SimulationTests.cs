@@ -8,7 +8,7 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.AI;
 
 /// <summary>Whole matches of the computer against itself, as --simulate plays them.</summary>
-[Collection(GameStateCollection.Name)]
+[Trait("Category", "Slow")]
 public sealed class SimulationTests : IDisposable
 {
     readonly GameRun run = new();
@@ -48,16 +48,11 @@ public sealed class SimulationTests : IDisposable
         Assert.NotEqual(weak.degree, strong.degree);
         var seen = new List<(int Seat, float Degree)>();
         Delegate0Args onFireBall = () => seen.Add((((PoolRulesStandard)GameManager.Rules!).m_CurPlayerIndex, AIPlayer.degreeOffset));
-        PoolRulesBase.onFireBall += onFireBall;
-        try
-        {
-            var game = new EightBallSimulation(run.Runtime.Folders).Play(1, 11, weak, strong);
-            Assert.True(game.Ended, game.ToString());
-        }
-        finally
-        {
-            PoolRulesBase.onFireBall -= onFireBall;
-        }
+        var simulation = new EightBallSimulation(run.Runtime.Folders);
+        // Each simulated game is a run of its own, with its own events.
+        simulation.RunStarted += () => PoolRulesBase.onFireBall += onFireBall;
+        var game = simulation.Play(1, 11, weak, strong);
+        Assert.True(game.Ended, game.ToString());
         Assert.Contains(seen, s => s.Seat == 0);
         Assert.Contains(seen, s => s.Seat == 1);
         Assert.All(seen, s => Assert.Equal(s.Seat == 0 ? weak.degree : strong.degree, s.Degree));

@@ -6,13 +6,6 @@ using Billiards.Game.Audio;
 
 namespace Billiards.Game.Tests.Audio;
 
-/// <summary>The audio managers are found through statics, so their tests run alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class AudioManagerCollection
-{
-    public const string Name = "audio managers";
-}
-
 /// <summary>
 /// A headless run with the audio objects built over clips of known length: every effect lasts
 /// half a second and the music ten. Frames are a sixteenth of a second, exact in binary. Every

@@ -3,7 +3,6 @@ using Billiards.Game.Audio;
 
 namespace Billiards.Game.Tests.Audio;
 
-[Collection(AudioManagerCollection.Name)]
 public sealed class EffectTests : IDisposable
 {
     readonly AudioRun run = new();

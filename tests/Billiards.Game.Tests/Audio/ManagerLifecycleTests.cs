@@ -4,7 +4,6 @@ using Billiards.Game.Audio;
 
 namespace Billiards.Game.Tests.Audio;
 
-[Collection(AudioManagerCollection.Name)]
 public sealed class ManagerLifecycleTests
 {
     [Fact]

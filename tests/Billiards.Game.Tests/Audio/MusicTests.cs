@@ -2,7 +2,6 @@ using Billiards.Game.Audio;
 
 namespace Billiards.Game.Tests.Audio;
 
-[Collection(AudioManagerCollection.Name)]
 public sealed class MusicTests : IDisposable
 {
     readonly AudioRun run = new();

@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Config;
 
 /// <summary>Every shipped text can be drawn: the font subset must hold each character the localization sheet uses.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FontCoverageTests : IDisposable
 {
     readonly GameRun run = new();

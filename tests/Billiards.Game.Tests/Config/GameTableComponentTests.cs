@@ -6,7 +6,6 @@ using static Billiards.Game.Tests.Config.Sheets;
 
 namespace Billiards.Game.Tests.Config;
 
-[Collection(GameStateCollection.Name)]
 public sealed class GameTableComponentTests : IDisposable
 {
     static readonly string[] AchieveHeader =

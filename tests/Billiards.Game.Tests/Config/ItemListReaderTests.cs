@@ -93,9 +93,9 @@ public sealed class ItemListReaderTests
         var rows = Load("<r/>", "<r><k>1</k><count>1</count><count_i>2</count_i></r>", "<r><k>1</k><count>9</count></r>", "<r><k>2</k></r>");
 
         Assert.Equal([(1, 1), (2, -1)], rows.Select(r => (r.id, r.count)));
-        Assert.True(log.Contains("empty row in row NO.1 of <Rows>"));
+        Assert.True(log.Contains("empty row in row NO.1 of the item list"));
         Assert.True(log.Contains("Key count_i already exist, index 2 of <count_i>2</count_i>."));
-        Assert.True(log.Contains("Key 1 already exist, in <Rows>"));
+        Assert.True(log.Contains("Key 1 already exist, in the item list."));
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class ItemListReaderTests
         using var log = GameLog.Capture();
 
         Assert.Empty(Utils.LoadXMLText<Row>(xml));
-        Assert.Contains(log.AtLeast(LogLevel.ERROR), m => m.StartsWith("error text: \n", StringComparison.Ordinal));
+        Assert.Contains(log.AtLeast(LogLevel.ERROR), m => m.StartsWith("error text: the item list: ", StringComparison.Ordinal) && !m.Contains("<Rows>", StringComparison.Ordinal));
     }
 
     [Fact]

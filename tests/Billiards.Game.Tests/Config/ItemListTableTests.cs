@@ -6,7 +6,6 @@ using Billiards.Game.Tests.Progress;
 
 namespace Billiards.Game.Tests.Config;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ItemListTableTests : IDisposable
 {
     readonly GameRun run = new();

@@ -10,7 +10,6 @@ using static Billiards.Game.Tests.Config.Sheets;
 
 namespace Billiards.Game.Tests.Config;
 
-[Collection(GameStateCollection.Name)]
 public sealed partial class LocalizationTests : IDisposable
 {
     static readonly string[] Header = ["ID", "zhCN", "zhTW", "ruRU", "enUS", "enGB"];

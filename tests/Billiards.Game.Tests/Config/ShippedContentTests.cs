@@ -4,7 +4,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Config;
 
 /// <summary>The tables under content/ as the game ships them.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ShippedContentTests : IDisposable
 {
     readonly GameRun run = new();

@@ -7,7 +7,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Config;
 
 /// <summary>A damaged table never stops the start-up: it is logged and gives the empty or partial table its reader allows.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class TableRobustnessTests : IDisposable
 {
     static readonly string[] TableFiles =

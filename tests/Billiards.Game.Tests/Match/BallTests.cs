@@ -10,7 +10,6 @@ using static Billiards.Game.Tests.Match.TableRun;
 
 namespace Billiards.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class BallTests
 {
     /// <summary>A ball floating free (no bed, no gravity, no drag) keeps the motion it is given.</summary>
@@ -43,6 +42,8 @@ public sealed class BallTests
     {
         using var table = new TableRun();
         var ball = FreeBall(table);
+        // The rules look for the end of the shot among the table's balls.
+        table.AddPools();
         ball.m_Rigidbody!.Velocity = Vector3.UnitX;
         table.Rules.State = GlobalState.GAMEOVER;
         table.Host.Step();

@@ -13,23 +13,16 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.Match;
 
 /// <summary>The camera frames the whole table, with the rack beside or below it, on every screen shape.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FramingTests
 {
     [Theory]
-    [InlineData(1.33f, 4.5f, true)]
-    [InlineData(1.45f, 4.5f, true)]
-    [InlineData(1.5f, 4.15f, true)]
-    [InlineData(1.6f, 4.1f, false)]
-    [InlineData(1.7f, 3.92f, false)]
-    [InlineData(1.78f, 3.84f, false)]
-    [InlineData(2.33f, 3.84f, false)]
-    public void The_screen_ratio_picks_the_zoom_and_the_rack_side(float ratio, float size, bool below)
-    {
-        var placement = RatioAdapter.PlacementFor(ratio);
-        Assert.Equal(size, placement.Size);
-        Assert.Equal(below, placement.Below);
-    }
+    [InlineData(1.33f, true)]
+    [InlineData(1.5f, true)]
+    [InlineData(1.6f, false)]
+    [InlineData(1.78f, false)]
+    [InlineData(2.37f, false)]
+    public void The_rack_lies_below_the_table_on_narrow_screens_and_beside_it_on_wide_ones(float ratio, bool below) =>
+        Assert.Equal(below, RatioAdapter.PlacementFor(ratio).Below);
 
     [Theory]
     [InlineData(1024, 768)]
@@ -60,10 +53,10 @@ public sealed class FramingTests
     /// </summary>
     static Dictionary<string, (Vector2 Min, Vector2 Max)> MatchScreen(int width, int height)
     {
-        GameManager.GType = GameType.Standard;
         try
         {
             using var run = new GameRun();
+            GameManager.GType = GameType.Standard;
             run.Runtime.ScreenWidth = width;
             run.Runtime.ScreenHeight = height;
             run.StartGame();
@@ -78,17 +71,24 @@ public sealed class FramingTests
             var camera = Camera.Main!;
             var canvas = hud.GetComponent<Canvas>()!;
             var reach = G.CushionWidth + G.RailWidth;
-            return new()
+            var screen = new Dictionary<string, (Vector2 Min, Vector2 Max)>
             {
                 ["channel"] = Sprite(canvas, camera, "TrackChannel"),
                 ["table"] = Box(canvas.WorldToCanvas(camera, new Vector3(G.NoseMinX - reach, 0, G.NoseMinZ - reach)), canvas.WorldToCanvas(camera, new Vector3(G.NoseMaxX + reach, 0, G.NoseMaxZ + reach))),
-                ["pocket"] = Sprite(canvas, camera, "Hole_" + PocketIndexes.BottomRight),
-                ["bar"] = Rect(nameof(TopMenuStandard)),
+                ["bed"] = Sprite(canvas, camera, "Cloth"),
+                ["left seat"] = Rect("Player1"),
+                ["right seat"] = Rect("Player2"),
+                ["pause button"] = Rect("MenuToggle"),
                 ["message box"] = Rect("TextArea"),
+                ["turn banner"] = Rect(MatchHudBuilder.TurnBannerName),
                 ["controls hint"] = Rect(MatchHudBuilder.HelpHintName),
                 ["spin widget"] = Rect("Siding"),
+                ["item bar"] = Rect("ItemToolBar"),
                 ["screen"] = (-canvas.Size / 2, canvas.Size / 2),
             };
+            foreach (var pocket in G.Pockets)
+                screen["pocket " + pocket] = Sprite(canvas, camera, "Hole_" + pocket);
+            return screen;
         }
         finally
         {
@@ -116,21 +116,32 @@ public sealed class FramingTests
     static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
         inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
+    static readonly string[] Hud = ["left seat", "right seat", "pause button", "message box", "turn banner", "controls hint", "spin widget", "item bar"];
+
+    /// <summary>From 4:3 to 21:9: the table with its rails and the rack are on screen, and no part of the HUD lies over the bed, a pocket or the potted balls.</summary>
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1440, 960)]
     [InlineData(1248, 800)]
     [InlineData(1280, 800)]
     [InlineData(1224, 720)]
+    [InlineData(1280, 720)]
     [InlineData(1680, 720)]
-    public void The_potted_balls_and_the_corner_pocket_are_under_no_part_of_the_HUD(int width, int height)
+    [InlineData(2560, 1080)]
+    public void The_bed_the_pockets_and_the_potted_balls_are_under_no_part_of_the_HUD(int width, int height)
     {
         var screen = MatchScreen(width, height);
         string Where(string a, string b) => $"{a} {screen[a]} and {b} {screen[b]} at {width}x{height}";
 
         Assert.True(Inside(screen["channel"], screen["screen"]), Where("channel", "screen"));
-        foreach (var cover in new[] { "table", "bar", "message box", "controls hint", "spin widget" })
-            Assert.False(Overlap(screen["channel"], screen[cover]), Where("channel", cover));
-        Assert.False(Overlap(screen["pocket"], screen["spin widget"]), Where("pocket", "spin widget"));
+        Assert.True(Inside(screen["table"], screen["screen"]), Where("table", "screen"));
+        Assert.False(Overlap(screen["channel"], screen["table"]), Where("channel", "table"));
+        foreach (var kept in screen.Keys.Where(k => k is "channel" or "bed" || k.StartsWith("pocket ", StringComparison.Ordinal)))
+        {
+            foreach (var cover in Hud)
+                Assert.False(Overlap(screen[kept], screen[cover]), Where(kept, cover));
+        }
+        foreach (var piece in Hud)
+            Assert.True(Inside(screen[piece], screen["screen"]), Where(piece, "screen"));
     }
 }

@@ -16,7 +16,8 @@ public sealed class MatchTable : IDisposable
 
     /// <param name="dropCueBall">The free table's break starts with the cue ball in hand; most tests want it dropped where it stands.</param>
     /// <param name="screen">The window's size, which decides the framing and where the rack stands.</param>
-    public MatchTable(bool dropCueBall = true, (int Width, int Height)? screen = null)
+    /// <param name="beforeFirstFrame">Runs once the run is made, before the table's first frame: where a test listens to that run's events.</param>
+    public MatchTable(bool dropCueBall = true, (int Width, int Height)? screen = null, Action? beforeFirstFrame = null)
     {
         (run.Runtime.ScreenWidth, run.Runtime.ScreenHeight) = screen ?? (1280, 720);
         // The start-up object loads the records the table and rules write to, and survives the scene load.
@@ -25,6 +26,7 @@ public sealed class MatchTable : IDisposable
         run.Runtime.Scenes.LoadScene(2);
         Host = new HeadlessHost(run.Runtime, 1f / 60f);
         balls = Enumerable.Range(0, 16).Select(id => GameObject.Find(id == 0 ? "WhiteBall" : $"Ball{id}")!.GetComponent<Rigidbody>()!).ToArray();
+        beforeFirstFrame?.Invoke();
         // The rules rack the balls and begin the first turn at their first frame; tests arrange the table after that.
         Host.Step();
         if (dropCueBall && Billiards.Game.Rules.GameManager.Rules is { State: Billiards.Game.Common.GlobalState.DRAG_WHITEBALL } rules)

@@ -9,7 +9,6 @@ using static Billiards.Game.Tests.Match.TableRun;
 
 namespace Billiards.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PhysicalSupportTests
 {
     [Theory]

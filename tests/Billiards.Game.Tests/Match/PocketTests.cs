@@ -1,15 +1,17 @@
 using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Engine.Physics;
+using Billiards.Game.Audio;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
-using Billiards.Game.Tests.Audio;
+using Billiards.Engine.Audio;
+using Billiards.Game.Tests.Rules;
 using Billiards.Game.Tests.Progress;
 using static Billiards.Game.Tests.Match.TableRun;
+using G = Billiards.Game.Match.TableGeometry;
 
 namespace Billiards.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PocketTests
 {
     static PocketTrigger AddPocket(TableRun table, PocketIndexes index, Vector3 at, bool withMarkers = true)
@@ -97,25 +99,34 @@ public sealed class PocketTests
         Assert.True(blocked.m_Block.ActiveSelf);
     }
 
+    /// <summary>
+    /// On the built table a ball rolled into a corner pocket passes into the pocket's trigger: it
+    /// makes the pot sound once, is listed while it falls, and leaves the list in the catch volume.
+    /// </summary>
     [Fact]
-    public void A_ball_rattling_in_a_pocket_makes_one_pot_sound()
+    public void A_ball_entering_a_built_pocket_makes_one_pot_sound_and_is_listed_until_caught()
     {
-        using var audio = new AudioRun();
-        using var table = new TableRun(audio.Runtime);
-        var bouncy = new PhysicsMaterial { Name = "Bouncy", Bounciness = 1f, BounceCombine = CombineMode.Maximum };
-        var pocketBox = table.AddBox("Pocket", new Vector3(1f, 0f, 0f), new Vector3(0.5f, 2f, 2f), bouncy);
-        pocketBox.Tag = "Untagged";
-        pocketBox.AddComponent<PocketTrigger>().m_PocketIndex = PocketIndexes.TopRight;
-        table.AddBox("Jaw", new Vector3(-1f, 0f, 0f), new Vector3(0.5f, 2f, 2f), bouncy);
-        var ball = table.AddBall(1, new Vector3(0f, 0f, 0f));
-        ball.m_Rigidbody!.UseGravity = false;
-        ball.m_BallPhysicalDrag!.Enabled = false;
-        ball.m_MaxYAxis = 10f;
-        ball.m_Rigidbody.Velocity = new Vector3(5f, 0f, 0f);
+        using var match = new PlayedMatch(3);
+        var audio = AudioObjects.Create(match.Host.Runtime);
+        var pocketSounds = 0;
+        var listedAtTheSound = false;
+        AudioSystem.Of(match.Host.Runtime).ClipStarted += (_, clip) =>
+        {
+            if (clip.Name != nameof(Game.Audio.SoundName.Pocket))
+                return;
+            pocketSounds++;
+            listedAtTheSound = PocketTrigger.pocketTriggerBallList.Contains(Pools.CueBall!.sphereCollider!);
+        };
+        var spot = new Vector3(G.NoseMinX + 0.8f, R, G.NoseMinZ + 0.8f);
+        Assert.True(match.Place(spot));
+        var hole = G.PocketCentre(PocketIndexes.BottomLeft);
 
-        table.Host.Step(96);
+        match.Shoot(PlayedMatch.HeadingTo(spot, new Vector3(hole.X, R, hole.Y)), 0.35f);
 
-        Assert.Equal(1, audio.Started.Count(n => n == nameof(Game.Audio.SoundName.Pocket)));
-        Assert.Equal(ball.sphereCollider, Assert.Single(PocketTrigger.pocketTriggerBallList));
+        Assert.Equal(1, pocketSounds);
+        Assert.True(listedAtTheSound, "the ball was not listed when it reached the pocket");
+        Assert.Empty(PocketTrigger.pocketTriggerBallList);
+        Assert.Equal(GlobalState.DRAG_WHITEBALL, PlayedMatch.Rules.State);
+        GameObject.Destroy(audio.GameObject);
     }
 }

@@ -6,7 +6,6 @@ using static Billiards.Game.Tests.Match.TableRun;
 
 namespace Billiards.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RackingTests
 {
     /// <summary>The rack's slot j (1 to 15, row by row from the apex) around the black's spot.</summary>

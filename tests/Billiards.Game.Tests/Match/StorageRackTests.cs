@@ -8,7 +8,6 @@ using static Billiards.Game.Tests.Match.TableRun;
 
 namespace Billiards.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class StorageRackTests
 {
     /// <summary>With a one-second interval and 1/64 s frames the countdown runs out on the 65th frame.</summary>

@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 
 namespace Billiards.Game.Tests.Match;
 
-[Collection(GameStateCollection.Name)]
 public sealed class TableLooksTests
 {
     [Fact]

@@ -51,7 +51,6 @@ public sealed class TableRun : IDisposable
 
     public TableRun(Runtime? runtime = null, ulong seed = 1)
     {
-        ResetStatics();
         if (runtime is null)
         {
             run = new GameRun();
@@ -145,18 +144,5 @@ public sealed class TableRun : IDisposable
         return obj;
     }
 
-    public void Dispose()
-    {
-        ResetStatics();
-        run?.Dispose();
-    }
-
-    static void ResetStatics()
-    {
-        GameManager.Rules = null;
-        GameManager.GType = GameType.None;
-        PocketTrigger.pocketTriggerBallList.Clear();
-        PocketTrigger.PunitivePocket = 0;
-        PocketTrigger.RewardPocket = 0;
-    }
+    public void Dispose() => run?.Dispose();
 }

@@ -8,7 +8,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.Match;
 
 /// <summary>The table plays like a real one: pockets take what they should, reject what they should, and balls run as far as on cloth.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class TableTuningTests : IDisposable
 {
     const float MetresPerSecond = 1f / G.MetresPerUnit;

@@ -10,7 +10,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.Match;
 
 /// <summary>The base turn cycle on the real table: aim, strike, roll, judge after the pause, next turn.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class TurnCycleTests : IDisposable
 {
     readonly MatchTable table = new();
@@ -40,7 +39,7 @@ public sealed class TurnCycleTests : IDisposable
     [Fact]
     public void The_first_frame_racks_and_begins_the_break_with_the_cue_ball_in_hand()
     {
-        using var fresh = new MatchTable(dropCueBall: false);
+        using var fresh = new MatchTable(dropCueBall: false, beforeFirstFrame: () => PoolRulesBase.onNewTurn += onTurn);
         Assert.Equal(GlobalState.DRAG_WHITEBALL, Rules.State);
         Assert.Equal(1, Rules.m_Turn);
         Assert.True(Rules.firstRound);

@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>The phone implementation sends each operation to the library as its method with its arguments in order.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BridgeOperationTests
 {
     /// <summary>Stands for the current activity in an expected argument list.</summary>

@@ -7,7 +7,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>Buying chip packs, the delivery confirmation, and the re-delivery of paid orders that were never delivered.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ChipShopTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "billiards-tests", Guid.NewGuid().ToString("N"));

@@ -7,7 +7,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>What the desktop answers in place of the phone library, and the ad and analytics facade over it.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class DesktopPlatformTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>The member-equity panel, built by its scene, against the development server.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MemberPanelTests
 {
     const string Mobile = ServerReplyTests.Mobile;

@@ -7,7 +7,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>The membership messages, the members' reward query and the reward button.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MembershipTests
 {
     /// <summary>The platform's account service: answers a membership message through the subscription proxy.</summary>

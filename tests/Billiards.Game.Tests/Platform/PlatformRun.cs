@@ -8,9 +8,9 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>
-/// A fresh run of the game for the platform tests: a runtime on its own persistent folder, frames
-/// of 50 ms, and the platform layer's process-wide values back at their start before and after.
-/// A second run over the same folder stands for the next start of the game.
+/// A fresh run of the game for the platform tests: a runtime on its own persistent folder and
+/// frames of 50 ms. The platform layer keeps its values in the runtime, so every run starts clean
+/// and runs beside the others. A second run over the same folder stands for the next start of the game.
 /// </summary>
 public sealed class PlatformRun : IDisposable
 {
@@ -18,8 +18,6 @@ public sealed class PlatformRun : IDisposable
 
     public PlatformRun(string? persistentFolder = null)
     {
-        RunState.Reset();
-        PlatformState.Reset();
         ownsFolder = persistentFolder is null;
         PersistentFolder = persistentFolder ?? Path.Combine(Path.GetTempPath(), "billiards-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(PersistentFolder);
@@ -74,8 +72,6 @@ public sealed class PlatformRun : IDisposable
     public void Dispose()
     {
         Runtime.Preferences.Save();
-        PlatformState.Reset();
-        RunState.Reset();
         if (ownsFolder)
             TestFolders.Delete(PersistentFolder);
     }

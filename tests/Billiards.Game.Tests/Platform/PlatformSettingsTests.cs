@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>Where the server settings and the key come from.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class PlatformSettingsTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "billiards-tests", Guid.NewGuid().ToString("N"));

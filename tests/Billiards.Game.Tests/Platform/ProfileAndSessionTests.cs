@@ -6,7 +6,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>The remote profile at start-up, the session id across runs, and the key kept out of every log line.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ProfileAndSessionTests
 {
     /// <summary>Starts the service and notes the run's real time at which each profile request reached the server.</summary>

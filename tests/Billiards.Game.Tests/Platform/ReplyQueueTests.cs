@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>Replies from the library's threads reach the game on the main thread, one a frame, in arrival order.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ReplyQueueTests
 {
     static void OnOtherThread(Action reply)

@@ -6,7 +6,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>The reward register's limits across a day change, a restart of the game and a new match.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RewardLimitTests : IDisposable
 {
     static readonly RewardItem[] Items =

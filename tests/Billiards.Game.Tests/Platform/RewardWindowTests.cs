@@ -6,7 +6,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>The small components of the reward windows: the chance popup, the open/close events and the help view.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class RewardWindowTests
 {
     static GameObject Hidden(PlatformRun run, string name)

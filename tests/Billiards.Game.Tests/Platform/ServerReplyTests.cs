@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>Every service's replies and failure texts, through the desktop platform manager, against the development server.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ServerReplyTests
 {
     public const string ValidId = "11010519491231002X";

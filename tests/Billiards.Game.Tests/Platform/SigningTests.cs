@@ -7,7 +7,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>What goes over the wire: the signed fields, the joined URL, and the server's refusals of a wrong request.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class SigningTests
 {
     static string? Send(ServerRun s, string path, Dictionary<string, object?> data)

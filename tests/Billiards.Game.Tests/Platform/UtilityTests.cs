@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Platform;
 
 /// <summary>The platform layer's small helpers: digests, JSON lookups, Unix times, the cut log.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class UtilityTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Billiards.Game.Progress;
 
 namespace Billiards.Game.Tests.Progress;
 
-[Collection(GameStateCollection.Name)]
 public sealed class EconomyTests : IDisposable
 {
     static readonly DateTime Noon = new(2024, 3, 5, 12, 0, 0, DateTimeKind.Local);

@@ -5,31 +5,35 @@ using Billiards.Game.Progress;
 
 namespace Billiards.Game.Tests.Progress;
 
-/// <summary>Tests that touch the game's process-wide state run one at a time.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameStateCollection
-{
-    public const string Name = "game state";
-}
-
 /// <summary>
 /// One fresh run of the game: a runtime on an empty persistent folder and the repository's
-/// content (or a folder of the test's own), every process-wide value back at its start.
+/// content (or a folder of the test's own). The game keeps its values in the runtime, so every
+/// run starts clean and runs beside the others.
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    public GameRun(string? contentFolder = null)
+    readonly string contentFolder;
+
+    /// <param name="prepare">fills the persistent folder before the runtime opens it (a player's files from an earlier run)</param>
+    public GameRun(string? contentFolder = null, Action<string>? prepare = null)
     {
-        RunState.Reset();
+        this.contentFolder = contentFolder ?? RepositoryContent;
         PersistentFolder = Path.Combine(Path.GetTempPath(), "billiards-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(PersistentFolder);
-        Runtime = new Runtime(new DataFolders(PersistentFolder, contentFolder ?? RepositoryContent)) { RethrowErrors = true };
-        Host = new HeadlessHost(Runtime, 1f);
+        prepare?.Invoke(PersistentFolder);
+        Restart();
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime { get; private set; } = null!;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; } = null!;
+
+    /// <summary>The game starts again on the same persistent folder, as a player's next run does.</summary>
+    public void Restart()
+    {
+        Runtime = new Runtime(new DataFolders(PersistentFolder, contentFolder)) { RethrowErrors = true };
+        Host = new HeadlessHost(Runtime, 1f);
+    }
 
     public string PersistentFolder { get; }
 
@@ -60,7 +64,6 @@ public sealed class GameRun : IDisposable
 
     public void Dispose()
     {
-        RunState.Reset();
         TestFolders.Delete(PersistentFolder);
     }
 }

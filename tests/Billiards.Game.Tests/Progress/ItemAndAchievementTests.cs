@@ -6,7 +6,6 @@ using static Billiards.Game.Tests.Config.Sheets;
 
 namespace Billiards.Game.Tests.Progress;
 
-[Collection(GameStateCollection.Name)]
 public sealed class ItemAndAchievementTests : IDisposable
 {
     const int Stamina = 1, Chips = 3, Strength = 11, Rotate = 12, Guide = 13;

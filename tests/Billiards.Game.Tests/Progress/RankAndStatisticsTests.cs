@@ -3,7 +3,6 @@ using Billiards.Game.Progress;
 
 namespace Billiards.Game.Tests.Progress;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RankAndStatisticsTests : IDisposable
 {
     readonly GameRun run = new();

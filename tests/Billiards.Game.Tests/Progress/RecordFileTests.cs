@@ -5,7 +5,6 @@ using Billiards.Game.Progress;
 
 namespace Billiards.Game.Tests.Progress;
 
-[Collection(GameStateCollection.Name)]
 public sealed class RecordFileTests : IDisposable
 {
     readonly GameRun run = new();
@@ -68,11 +67,26 @@ public sealed class RecordFileTests : IDisposable
 
         run.StartGame();
 
-        Assert.Equal(content, File.ReadAllBytes(path + ".damaged"));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(Path.GetDirectoryName(path)!, name + ".damaged-*"))));
         Assert.Empty(ConstantData.missionRecords!.Records);
         Assert.Empty(ConstantData.achieveRecords!.achieveRecords);
         Assert.Equal(0, ConstantData.quickFireRecords!.ShotCount);
         Assert.Equal(0, ConstantData.gameStatisticsData!.shots);
+    }
+
+    [Fact]
+    public void A_record_with_a_byte_order_mark_is_read_as_text()
+    {
+        run.StartGame();
+        ConstantData.missionRecords!.Record("2-5", 3, 1800);
+        ConstantData.missionRecords = ConstantData.missionRecords;
+        var path = run.PathOf("Records/MissionRecord");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+
+        run.Restart();
+        run.StartGame();
+
+        Assert.Equal(3, ConstantData.missionRecords!.GetStar("2-5"));
     }
 
     [Fact]
@@ -97,7 +111,7 @@ public sealed class RecordFileTests : IDisposable
         ConstantData.gameStatisticsData!.shots = 12;
         GameStatistics.Serialize();
 
-        RunState.Reset();
+        run.Restart();
         run.StartGame();
 
         Assert.Equal((3, 1800, 6), (ConstantData.missionRecords!.GetStar("2-5"), ConstantData.missionRecords.GetHighScore("2-5"), ConstantData.missionRecords.GetOpenLevel(2)));

@@ -9,7 +9,6 @@ using Billiards.Game.UI;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>A seat's display: its name, its ring and one icon per ball it still has to pot.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BasePlayerTests
 {
     sealed class Ring : ICountdownRing

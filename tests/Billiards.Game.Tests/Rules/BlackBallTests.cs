@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>Potting the black ends the match at once; who wins depends on when and how.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BlackBallTests
 {
     /// <summary>A shot by the seat that is on: first contact, then the pots in order (0 is the cue ball).</summary>

@@ -8,7 +8,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>The match bootstrap picks the mode's top menu and rules before the first turn.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class BootstrapTests : IDisposable
 {
     readonly GameRun run = new();

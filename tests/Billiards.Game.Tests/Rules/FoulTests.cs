@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>The fouls of the break and of later shots, their messages, and what the next turn starts with.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FoulTests
 {
     const int HitNoBall = 403, NoRail = 407, WrongBall = 408, CuePotted = 409, IllegalBreak = 413;

@@ -7,7 +7,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>The open table, the draw of the groups, the seats' ball lists and their runs of pots.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class GroupTests
 {
     static PoolBall Ball(int id) => StandardMatch<PoolRulesStandard>.Ball(id);
@@ -94,7 +93,7 @@ public sealed class GroupTests
     public void The_cue_asks_for_the_current_seats_group()
     {
         using var match = new StandardMatch<PoolRulesStandard>();
-        Billiards.Game.Shot.ICurrentPlayerGroup rules = match.Rules;
+        Billiards.Game.Rules.ICurrentPlayerGroup rules = match.Rules;
         Assert.Equal(BallType.NONE, rules.CurrentTargetBallType);
         match.Shoot(9, null, 9);
         match.Shoot(10, null, 10);

@@ -59,6 +59,17 @@ public sealed class PlayedMatch : IDisposable
     public void Shoot(float heading, float power)
     {
         var turn = Rules.m_Turn;
+        Strike(heading, power);
+        AwaitJudgement(turn);
+    }
+
+    /// <summary>Waits until the turn after <paramref name="turn"/> has begun or the match is over.</summary>
+    public void AwaitJudgement(int turn) =>
+        Assert.True(Host.StepUntil(() => Rules.m_Turn > turn || Rules.State == GlobalState.GAMEOVER, JudgementFrames), "the shot never ended");
+
+    /// <summary>Turns the cue to a heading and lets the power slider go at a power; the stroke plays out in the frames after.</summary>
+    public void Strike(float heading, float power)
+    {
         // Ball in hand and not placed: drop it where it stands.
         if (Rules.State == GlobalState.DRAG_WHITEBALL)
             Rules.State = GlobalState.IDLE;
@@ -72,7 +83,6 @@ public sealed class PlayedMatch : IDisposable
         var scale = Billiards.Engine.UI.UISystem.Of(run.Runtime).Hud!.ScaleFactor;
         slider.OnFireSliderDrag(new Vector2(0f, slider.m_MaxPower * power * scale));
         slider.OnFireSliderDragEnd();
-        Assert.True(Host.StepUntil(() => Rules.m_Turn > turn || Rules.State == GlobalState.GAMEOVER, JudgementFrames), "the shot never ended");
     }
 
     public static float HeadingTo(Vector3 from, Vector3 to) => MathF.Atan2(to.Z - from.Z, to.X - from.X) * MathUtil.RadToDeg;

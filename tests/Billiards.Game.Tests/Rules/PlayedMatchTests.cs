@@ -8,7 +8,6 @@ using Billiards.Game.UI;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>8-ball for two on the real table, played through the cue, the power slider and the hand.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class PlayedMatchTests
 {
     static PoolRulesStandard Rules => PlayedMatch.Rules;
@@ -44,9 +43,10 @@ public sealed class PlayedMatchTests
     {
         using var match = new PlayedMatch(seed);
         match.Shoot(0f, 1f);
+        var shots = 1;
         BasePlayer? shooterOfTheBlack = null;
         var shooterHadCleared = false;
-        for (var shot = 0; shot < 200 && Rules.State != GlobalState.GAMEOVER; shot++)
+        for (var shot = 0; shot < 200 && Rules.State != GlobalState.GAMEOVER; shot++, shots++)
         {
             shooterOfTheBlack = Rules.CurrentPlayer;
             shooterHadCleared = shooterOfTheBlack!.TargetBallType == BallType.BLACK;
@@ -62,6 +62,13 @@ public sealed class PlayedMatchTests
         var window = BaseUIController.Instance!.MSettlement!.m_StandardGameoverUI!;
         Assert.True(window.GameObject.ActiveSelf);
         Assert.StartsWith(expected.playerName!.Text, window.m_winnerName!.Text);
+        // Beside the winner, the figures: every shot struck, and the fifteen coloured balls less those left.
+        int Figure(Billiards.Engine.UI.Label[] column, int row) => int.Parse(column[row].Text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(shots, Figure(window.m_WinnerFigures, 0) + Figure(window.m_OpponentFigures, 0));
+        var left = Pools.Balls.Values.Count(b => b.m_BallID != 0 && b.BallState != PoolBall.State.POTTED);
+        Assert.Equal(15 - left, Figure(window.m_WinnerFigures, 1) + Figure(window.m_OpponentFigures, 1));
+        Assert.InRange(Figure(window.m_WinnerFigures, 3), 0, Figure(window.m_WinnerFigures, 1));
+        Assert.NotEqual("0:00", window.m_Time!.Text);
     }
 
     static void TakeAShot(PlayedMatch match)

@@ -5,7 +5,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>The 30-second shot clock: shown on the seat's ring, stopped by the strike, a foul when it runs out.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ShotClockTests
 {
     const int OutOfTime = 412;

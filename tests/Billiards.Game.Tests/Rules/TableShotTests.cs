@@ -8,7 +8,6 @@ using G = Billiards.Game.Match.TableGeometry;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>Shots struck on the real table, where the physics decides what the rules are told.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class TableShotTests : IDisposable
 {
     const int HitNoBall = 403, IllegalBreak = 413;

@@ -8,7 +8,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Rules;
 
 /// <summary>The steps of a turn's start, in order: the common part and its event, then ball in hand, the clock, the icons and the seat.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class TurnBeginTests
 {
     [Fact]

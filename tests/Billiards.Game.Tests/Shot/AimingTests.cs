@@ -16,7 +16,6 @@ public sealed class GroupRules : PoolRulesFree, ICurrentPlayerGroup
 }
 
 /// <summary>The probe and the aiming display: the legality marker, the path lengths, the ghost ball.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class AimingTests : IDisposable
 {
     readonly ShotTable table = new();

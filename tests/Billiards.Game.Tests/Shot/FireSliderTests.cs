@@ -6,7 +6,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Shot;
 
 /// <summary>The power slider: drag depth to power, the release threshold, the knob's way home.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class FireSliderTests : IDisposable
 {
     readonly ShotTable table = new();

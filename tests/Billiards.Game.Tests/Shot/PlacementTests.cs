@@ -8,7 +8,6 @@ using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.Shot;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PlacementTests
 {
     static OperateArea.DragOperation BallInHand(ShotHud hud, int turn)
@@ -43,6 +42,30 @@ public sealed class PlacementTests
         Assert.Equal(max.Z, p.Z, 0.0001f);
         DragBy(hud, hand, new Vector3(-60, 0, -60));
         Assert.Equal(box.min.X, hud.CueBall.GetPosition().X, 0.0001f);
+    }
+
+    /// <summary>One drag from the ball out far past the box's corner and back to a free spot inside: the ball is under the pointer, and drops there.</summary>
+    [Fact]
+    public void A_ball_carried_past_the_box_and_back_is_dropped_under_the_pointer()
+    {
+        using var hud = new ShotHud();
+        var hand = BallInHand(hud, 2);
+        var camera = Pools.SceneCamera!;
+        var start = hud.CueBall.GetPosition();
+        var target = start + new Vector3(1.2f, 0f, 0.8f);
+        Vector2 Screen(Vector3 world) { var p = camera.WorldToScreenPoint(world); return new Vector2(p.X, p.Y); }
+        hand.DragBegin(Screen(start));
+        hand.Drag(Screen(start + new Vector3(30f, 0f, 20f)));
+        hand.Drag(Screen(start + new Vector3(10f, 0f, -15f)));
+        hand.Drag(Screen(target));
+        Assert.Equal(target.X, hud.CueBall.GetPosition().X, 0.001f);
+        Assert.Equal(target.Z, hud.CueBall.GetPosition().Z, 0.001f);
+
+        hand.Click(Screen(target));
+        hud.Table.Host.Step(2);
+        Assert.Equal(GlobalState.IDLE, hud.Rules.State);
+        Assert.Equal(target.X, hud.CueBall.GetPosition().X, 0.001f);
+        Assert.Equal(target.Z, hud.CueBall.GetPosition().Z, 0.001f);
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.Shot;
 
-[Collection(GameStateCollection.Name)]
 public sealed class SpinTests
 {
     [Theory]

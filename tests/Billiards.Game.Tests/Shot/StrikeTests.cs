@@ -9,7 +9,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.Shot;
 
 /// <summary>The strike: one impulse at the tip, the break's extra strength, the strength item, the aim correction.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class StrikeTests : IDisposable
 {
     readonly ShotTable table = new();

@@ -6,7 +6,6 @@ using Billiards.Game.Tests.Progress;
 
 namespace Billiards.Game.Tests.Shot;
 
-[Collection(GameStateCollection.Name)]
 public sealed class TouchAimingTests
 {
     /// <summary>Sweeps the finger 10° around the cue ball at a given distance, in 1° steps.</summary>

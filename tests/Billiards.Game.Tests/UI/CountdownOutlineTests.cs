@@ -5,7 +5,6 @@ using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.UI;
 
-[Collection(GameStateCollection.Name)]
 public sealed class CountdownOutlineTests : IDisposable
 {
     readonly MenusHud hud = new();

@@ -7,7 +7,6 @@ using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.UI;
 
-[Collection(GameStateCollection.Name)]
 public sealed class FloatingTipsTests : IDisposable
 {
     readonly MenusHud hud = new();

@@ -7,7 +7,6 @@ using Billiards.Game.UI;
 namespace Billiards.Game.Tests.UI;
 
 /// <summary>The match's item toolbar on the real table: what it offers at each turn, and what a press does.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class ItemToolBarTests
 {
     static UIToolBarItem Item(ItemType kind) => BaseUIController.Instance!.itemToolbar!.items.Single(i => i.itemId == kind);

@@ -7,7 +7,6 @@ using Billiards.Game.Tests.Progress;
 namespace Billiards.Game.Tests.UI;
 
 /// <summary>The match widgets' showcase, built headless from the shipped content as the window builds it.</summary>
-[Collection(GameStateCollection.Name)]
 public sealed class MatchWidgetsSceneTests : IDisposable
 {
     readonly GameRun run = new();

@@ -4,7 +4,6 @@ using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.UI;
 
-[Collection(GameStateCollection.Name)]
 public sealed class PauseMenuTests : IDisposable
 {
     readonly MenusHud hud = new();

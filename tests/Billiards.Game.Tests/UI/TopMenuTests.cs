@@ -3,7 +3,6 @@ using Billiards.Game.Tests.Progress;
 
 namespace Billiards.Game.Tests.UI;
 
-[Collection(GameStateCollection.Name)]
 public sealed class TopMenuTests : IDisposable
 {
     readonly MenusHud hud = new();

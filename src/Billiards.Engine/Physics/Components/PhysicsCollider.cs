@@ -133,9 +133,11 @@ public abstract class PhysicsCollider : Component, IColliderListener
     {
         var other = contact.Other.UserData as PhysicsCollider;
         var info = new ContactInfo(other, contact);
-        foreach (var c in GameObject.Components)
+        // By index: a foreach over the read-only list would box its enumerator on every contact.
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is IContactListener listener && c.IsActiveAndEnabled)
+            if (components[i] is IContactListener listener && components[i].IsActiveAndEnabled)
                 listener.OnContactStart(in info);
         }
     }
@@ -144,9 +146,11 @@ public abstract class PhysicsCollider : Component, IColliderListener
     {
         if (other.UserData is not PhysicsCollider o)
             return;
-        foreach (var c in GameObject.Components)
+        // By index: a foreach over the read-only list would box its enumerator on every contact.
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is ITriggerListener listener && c.IsActiveAndEnabled)
+            if (components[i] is ITriggerListener listener && components[i].IsActiveAndEnabled)
                 listener.OnTriggerEnter(o);
         }
     }
@@ -155,9 +159,11 @@ public abstract class PhysicsCollider : Component, IColliderListener
     {
         if (other.UserData is not PhysicsCollider o)
             return;
-        foreach (var c in GameObject.Components)
+        // By index: a foreach over the read-only list would box its enumerator on every contact.
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is ITriggerListener listener && c.IsActiveAndEnabled)
+            if (components[i] is ITriggerListener listener && components[i].IsActiveAndEnabled)
                 listener.OnTriggerExit(o);
         }
     }

@@ -24,6 +24,15 @@ namespace Billiards.Engine.UI;
 /// </summary>
 public sealed class ScriptPlayer
 {
+    /// <summary>Far beyond any script a person writes; a longer file is refused unread.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>The longest a script may run, in frames (over nine hours at 60 frames a second).</summary>
+    public const int MaxFrames = 2_000_000;
+
+    /// <summary>The most frames one drag may take: each is a step held in memory.</summary>
+    public const int MaxDragFrames = 100_000;
+
     readonly List<ScriptStep> steps;
     int next;
     int frame = -1;
@@ -37,7 +46,14 @@ public sealed class ScriptPlayer
     /// <summary>True once every step has been played.</summary>
     public bool Finished => next >= steps.Count;
 
-    public static ScriptPlayer Load(string file) => Parse(File.ReadAllText(file));
+    /// <summary>Reads the script in <paramref name="file"/>; a folder, an unreadable file or one over the size limit throws a <see cref="FormatException"/> naming it.</summary>
+    public static ScriptPlayer Load(string file)
+    {
+        var read = Storage.BoundedFile.Read(file, MaxFileBytes);
+        return read.Outcome == Storage.BoundedFile.Status.Read
+            ? Parse(System.Text.Encoding.UTF8.GetString(read.Bytes))
+            : throw new FormatException($"script {read.Message}");
+    }
 
     /// <summary>Reads a script; a mistake throws a <see cref="FormatException"/> naming its line.</summary>
     public static ScriptPlayer Parse(string text)
@@ -55,6 +71,8 @@ public sealed class ScriptPlayer
             try
             {
                 t = Compile(command, t, steps);
+                if (t > MaxFrames)
+                    throw new FormatException($"the script would run past {MaxFrames} frames");
             }
             catch (Exception e) when (e is FormatException or ArgumentException or IndexOutOfRangeException or OverflowException)
             {
@@ -106,7 +124,7 @@ public sealed class ScriptPlayer
         switch (verb)
         {
             case "wait":
-                return t + (int)Number(args[0]);
+                return t + Frames(args[0], MaxFrames);
             case "down":
                 Add(t, InputEvent.Down(Point(0)));
                 return t + 1;
@@ -124,7 +142,7 @@ public sealed class ScriptPlayer
             {
                 var from = Point(0);
                 var to = Point(2);
-                var frames = args.Length > 4 ? Math.Max(1, (int)Number(args[4])) : 10;
+                var frames = args.Length > 4 ? Math.Max(1, Frames(args[4], MaxDragFrames)) : 10;
                 Add(t, InputEvent.Down(from));
                 for (var i = 1; i <= frames; i++)
                     Add(t + i, InputEvent.Move(Vector2.Lerp(from, to, i / (float)frames)));
@@ -154,6 +172,13 @@ public sealed class ScriptPlayer
             default:
                 throw new FormatException($"unknown command '{verb}'");
         }
+    }
+
+    /// <summary>A frame count from 0 to <paramref name="bound"/>; anything else is a mistake, not a number to wrap.</summary>
+    static int Frames(string s, int bound)
+    {
+        var n = Number(s);
+        return n >= 0 && n <= bound ? (int)n : throw new FormatException($"'{s}' is not a frame count from 0 to {bound}");
     }
 
     static float Number(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);

@@ -28,6 +28,9 @@ public sealed class EightBallSimulation(DataFolders folders)
     /// </summary>
     public const float FrameSeconds = 1f / 30f;
 
+    /// <summary>Raised when a game's run has been made, before its first frame: the place to listen to that run's events.</summary>
+    public event Action? RunStarted;
+
     /// <summary>No turn lasts this long: the shot clock judges after 30 seconds and balls stop well within it.</summary>
     public const float TurnLimitSeconds = 120f;
 
@@ -66,14 +69,12 @@ public sealed class EightBallSimulation(DataFolders folders)
             }
         }
         runtime.Shutdown();
-        RunState.Reset();
         return game;
     }
 
-    /// <summary>A run of the game as it starts: its records and tables loaded, the match mode set for two computer seats.</summary>
+    /// <summary>A run of the game as it starts (a new runtime starts clean): its records and tables loaded, the match mode set for two computer seats.</summary>
     Runtime StartRun(ulong seed)
     {
-        RunState.Reset();
         // An error in any frame fails the game instead of being logged and played on.
         var runtime = new Runtime(folders, seed) { RethrowErrors = true };
         GameScenes.RegisterAll(runtime);
@@ -81,6 +82,7 @@ public sealed class EightBallSimulation(DataFolders folders)
         new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
         GameManager.GType = GameType.AI;
         TopMenuMultiple.ComputerOnBothSeats = true;
+        RunStarted?.Invoke();
         return runtime;
     }
 

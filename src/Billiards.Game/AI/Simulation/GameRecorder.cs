@@ -19,8 +19,10 @@ internal sealed class GameRecorder : IDisposable
     readonly Delegate0Args onFireBall;
     readonly Delegate1Args<IPlayer?> onGameOver;
 
+    /// <summary>The per-seat figures; subscribed first, so each handler here reads them already updated.</summary>
+    readonly MatchTally tally = new();
+
     int seatOnTurn = -1;
-    int pottedSoFar;
     float turnStarted;
     AIPlayer.DecidedMessage? decision;
 
@@ -49,12 +51,7 @@ internal sealed class GameRecorder : IDisposable
         if (Rules is not { } rules)
             return;
         if (seatOnTurn >= 0)
-        {
-            CloseShot(rules);
-            // The judgement has just said whether the shot was a foul: the next seat has ball in hand.
-            if (rules.m_HandleWhiteball)
-                game.Fouls[seatOnTurn]++;
-        }
+            CloseShot();
         seatOnTurn = rules.m_CurPlayerIndex;
         turnStarted = Time.TimeSinceStart;
         if (strengths[seatOnTurn] is { } opponent)
@@ -67,7 +64,7 @@ internal sealed class GameRecorder : IDisposable
     {
         if (seatOnTurn < 0)
             return;
-        game.Shots[seatOnTurn]++;
+        Array.Copy(tally.Shots, game.Shots, MatchTally.Seats);
         decision = (Rules?.CurrentPlayer as AIPlayer)?.m_Executor.msg;
     }
 
@@ -75,19 +72,18 @@ internal sealed class GameRecorder : IDisposable
     {
         if (Rules is not { } rules)
             return;
-        CloseShot(rules);
+        CloseShot();
         var seat = Array.IndexOf(rules.m_Players, winner as BasePlayer);
         game.Winner = seat >= 0 ? seat : null;
         game.Failure = seat >= 0 ? null : "the match ended without a winner";
         Over = true;
     }
 
-    /// <summary>Puts the balls the turn's shot potted (the cue ball never counts) and its decision's outcome on the seat.</summary>
-    void CloseShot(PoolRulesStandard rules)
+    /// <summary>Takes the seats' figures as the tally has them after the shot, and the shot's decision's outcome.</summary>
+    void CloseShot()
     {
-        var potted = rules.m_PottedBallList.Count + rules.m_PottedBallListThisRound.Count;
-        game.Potted[seatOnTurn] += potted - pottedSoFar;
-        pottedSoFar = potted;
+        Array.Copy(tally.Potted, game.Potted, MatchTally.Seats);
+        Array.Copy(tally.Fouls, game.Fouls, MatchTally.Seats);
         if (decision is { directPot: true, targetBall: { } target })
         {
             game.DirectPots++;
@@ -99,6 +95,7 @@ internal sealed class GameRecorder : IDisposable
 
     public void Dispose()
     {
+        tally.Dispose();
         PoolRulesBase.onNewTurn -= onNewTurn;
         PoolRulesBase.onFireBall -= onFireBall;
         PoolRulesBase.onGameOver -= onGameOver;

@@ -1,3 +1,4 @@
+using Billiards.Engine.Core;
 using Billiards.Game.Common;
 
 namespace Billiards.Game.Platform;
@@ -7,7 +8,8 @@ public static class MyDebug
 {
     public const int PieceLength = 1000;
 
-    public static bool Enabled { get; set; } = true;
+    /// <summary>Per run; a thread without a run (a transfer's) logs.</summary>
+    public static bool Enabled { get => !Runtime.HasCurrent || PlatformValues.Current.LogEnabled; set => PlatformValues.Current.LogEnabled = value; }
 
     public static void Log(string message) => Write(message, GameLog.Info);
 

@@ -15,7 +15,7 @@ public sealed class VarnelSdkService : Component
     public const int ProfileAttempts = 3;
     public const float ProfileRetrySeconds = 2f;
 
-    static VarnelSdkService? instance;
+    static VarnelSdkService? Registered { get => PlatformValues.Current.Service; set => PlatformValues.Current.Service = value; }
 
     readonly List<ICallbackHandler> mCallbackList = new();
 
@@ -33,10 +33,10 @@ public sealed class VarnelSdkService : Component
     {
         get
         {
-            if (instance is { IsAlive: true } live && live.Runtime == Engine.Core.Runtime.Current)
+            if (Registered is { IsAlive: true } live)
                 return live;
             new GameObject(Engine.Core.Runtime.Current, nameof(VarnelSdkService)).AddComponent<VarnelSdkService>();
-            return instance!;
+            return Registered!;
         }
     }
 
@@ -78,13 +78,13 @@ public sealed class VarnelSdkService : Component
 
     protected override void OnCreate()
     {
-        if (instance is { IsAlive: true } other && other != this && other.Runtime == Runtime)
+        if (Registered is { IsAlive: true } other && other != this)
         {
             MyDebug.LogWarning("Duplicated VarnelSdkService, destroy it!");
             GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Registered = this;
         MyDebug.Log("SdkService created! ");
         GameObject.DontDestroyOnLoad(GameObject);
         var settings = PlatformSettings.Current;
@@ -109,8 +109,8 @@ public sealed class VarnelSdkService : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        if (Registered == this)
+            Registered = null;
     }
 
     protected override void OnUpdate()

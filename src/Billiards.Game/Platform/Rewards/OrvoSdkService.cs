@@ -29,7 +29,7 @@ public sealed class OrvoSdkService : Component
     public const int STATUS_ERROR = 9903;
     public const int STATUS_TIMEOUT = 9904;
 
-    static OrvoSdkService? instance;
+    static OrvoSdkService? Registered { get => PlatformValues.Current.Orvo; set => PlatformValues.Current.Orvo = value; }
 
     AccountCallbackDelegate? requestAccountCallback;
 
@@ -40,22 +40,22 @@ public sealed class OrvoSdkService : Component
     {
         get
         {
-            if (instance is { IsAlive: true } live && live.Runtime == Engine.Core.Runtime.Current)
+            if (Registered is { IsAlive: true } live)
                 return live;
             new GameObject(Engine.Core.Runtime.Current, nameof(OrvoSdkService)).AddComponent<OrvoSdkService>();
-            return instance!;
+            return Registered!;
         }
     }
 
     protected override void OnCreate()
     {
-        if (instance is { IsAlive: true } other && other != this && other.Runtime == Runtime)
+        if (Registered is { IsAlive: true } other && other != this)
         {
             MyDebug.LogWarning("Destroy duplicated OrvoSdkWrapper!");
             GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Registered = this;
         GameObject.DontDestroyOnLoad(GameObject);
         if (PlatformManager.IsAndroid)
             PlatformManager.Instance.setCloudMsgCallback(OnCloudMessage);
@@ -63,9 +63,9 @@ public sealed class OrvoSdkService : Component
 
     protected override void OnDestroy()
     {
-        if (instance != this)
+        if (Registered != this)
             return;
-        instance = null;
+        Registered = null;
         if (PlatformManager.IsAndroid)
             PlatformManager.Instance.setCloudMsgCallback(null);
     }

@@ -14,7 +14,7 @@ public sealed partial class RewardManager : Component
 {
     public const string StorageKey = "__Orvo__RewardManager3__";
 
-    static RewardManager? instance;
+    static RewardManager? Registered { get => PlatformValues.Current.Rewards; set => PlatformValues.Current.Rewards = value; }
 
     public List<RewardItem> rewardItems = new();
 
@@ -29,21 +29,21 @@ public sealed partial class RewardManager : Component
     {
         get
         {
-            if (instance is { IsAlive: true } live && live.Runtime == Engine.Core.Runtime.Current)
+            if (Registered is { IsAlive: true } live)
                 return live;
             new GameObject(Engine.Core.Runtime.Current, nameof(RewardManager)).AddComponent<RewardManager>();
-            return instance!;
+            return Registered!;
         }
     }
 
     protected override void OnCreate()
     {
-        if (instance is { IsAlive: true } other && other != this && other.Runtime == Runtime)
+        if (Registered is { IsAlive: true } other && other != this)
         {
             GameObject.Destroy(this);
             return;
         }
-        instance = this;
+        Registered = this;
         GameObject.DontDestroyOnLoad(GameObject);
         appStartTime = WallClock.Now.ToFileTime();
         loadRewardStates();
@@ -53,8 +53,8 @@ public sealed partial class RewardManager : Component
     protected override void OnDestroy()
     {
         Runtime.Scenes.ActiveSceneChanged -= OnSceneChanged;
-        if (instance == this)
-            instance = null;
+        if (Registered == this)
+            Registered = null;
     }
 
     public RewardItem? findRewardItem(string name) => rewardItems.Find(i => i.name == name);

@@ -7,19 +7,14 @@ public sealed class ShowHelp : Component
 {
     public const string VIEW_COUNT_KEY = "ShowHelp:view_count01";
 
-    static bool alreadyShowed;
-
     public GameObject? helpView;
     public int maxShowCount = 3;
     public float delay;
 
-    /// <summary>Forgets the run's showing (a new run starts without one).</summary>
-    internal static void Forget() => alreadyShowed = false;
-
     protected override void OnStart()
     {
         var count = Runtime.Preferences.GetInt(VIEW_COUNT_KEY);
-        if ((maxShowCount != 0 && count >= maxShowCount) || alreadyShowed)
+        if ((maxShowCount != 0 && count >= maxShowCount) || PlatformValues.Current.HelpShown)
         {
             Close();
             return;
@@ -40,6 +35,6 @@ public sealed class ShowHelp : Component
         Runtime.Preferences.SetInt(VIEW_COUNT_KEY, count + 1);
         Runtime.Preferences.Save();
         helpView?.SetActive(true);
-        alreadyShowed = true;
+        PlatformValues.Current.HelpShown = true;
     }
 }

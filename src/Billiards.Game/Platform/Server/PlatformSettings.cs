@@ -27,7 +27,7 @@ public sealed record PlatformSettings
     public static PlatformSettings None { get; } = new();
 
     /// <summary>The settings of this run; the executable sets them before the first scene.</summary>
-    public static PlatformSettings Current { get; set; } = None;
+    public static PlatformSettings Current { get => PlatformValues.Current.Settings; set => PlatformValues.Current.Settings = value; }
 
     public bool IsConfigured => serverUrl.Length > 0 && appId.Length > 0 && !appkey.IsEmpty;
 

@@ -21,7 +21,7 @@ public sealed class SdkManager
         Instance = this;
     }
 
-    public static SdkManager? Instance { get; private set; }
+    public static SdkManager? Instance { get => PlatformValues.Current.Sdk; private set => PlatformValues.Current.Sdk = value; }
 
     /// <summary>Forgets the client of the last run (the next run builds its own).</summary>
     internal static void Forget() => Instance = null;

@@ -33,8 +33,6 @@ public sealed partial class ServerApi
         Timeout = TimeOut,
     };
 
-    static int transfersInFlight;
-
     readonly string baseUrl;
     readonly string appid;
     readonly SecretKey appkey;
@@ -47,12 +45,10 @@ public sealed partial class ServerApi
         Instance = this;
     }
 
-    public static ServerApi? Instance { get; private set; }
+    public static ServerApi? Instance { get => PlatformValues.Current.Server; private set => PlatformValues.Current.Server = value; }
 
-    /// <summary>Transfers sent and not yet ended, across the process (a test host waits for them without running frames).</summary>
-    public static int TransfersInFlight => Volatile.Read(ref transfersInFlight);
-
-    internal static void Forget() => Instance = null;
+    /// <summary>Transfers of this run sent and not yet ended (a test host waits for them without running frames).</summary>
+    public static int TransfersInFlight => Volatile.Read(ref PlatformValues.Current.TransfersInFlight);
 
     public string BaseUrl => baseUrl;
 
@@ -73,7 +69,7 @@ public sealed partial class ServerApi
                 url += "&";
             url += body;
         }
-        var transfer = Send(url, method, method == "GET" ? null : body, accessToken);
+        var transfer = Send(PlatformValues.Current, url, method, method == "GET" ? null : body, accessToken);
         return VarnelSdkService.Instance.StartRoutine(Await(transfer, callback));
     }
 
@@ -116,9 +112,9 @@ public sealed partial class ServerApi
             handleResponseError(result, callback);
     }
 
-    static async Task<WebResult> Send(string url, string method, string? body, string? accessToken)
+    static async Task<WebResult> Send(PlatformValues run, string url, string method, string? body, string? accessToken)
     {
-        Interlocked.Increment(ref transfersInFlight);
+        Interlocked.Increment(ref run.TransfersInFlight);
         try
         {
             using var message = new HttpRequestMessage(new HttpMethod(method), url);
@@ -141,7 +137,7 @@ public sealed partial class ServerApi
         }
         finally
         {
-            Interlocked.Decrement(ref transfersInFlight);
+            Interlocked.Decrement(ref run.TransfersInFlight);
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed class GameShopController : Component
     public const string PlayerIdPrefix = "PRNV_";
     public const string PlayerIdAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    static GameShopController? instance;
+    static GameShopController? Registered { get => PlatformValues.Current.Shop; set => PlatformValues.Current.Shop = value; }
 
     public bool shopIsOpen;
     public bool giftPanelIsOpen;
@@ -29,13 +29,13 @@ public sealed class GameShopController : Component
     {
         get
         {
-            if (instance is { IsAlive: true } live && live.Runtime == Engine.Core.Runtime.Current)
+            if (Registered is { IsAlive: true } live)
                 return live;
             if (GameObject.FindObjectOfType<GameShopController>() is not { } found)
                 new GameObject(Engine.Core.Runtime.Current, "GameManager").AddComponent<GameShopController>();
             else
-                instance = found;
-            return instance!;
+                Registered = found;
+            return Registered!;
         }
     }
 
@@ -47,12 +47,12 @@ public sealed class GameShopController : Component
 
     protected override void OnCreate()
     {
-        if (instance is { IsAlive: true } other && other != this && other.Runtime == Runtime)
+        if (Registered is { IsAlive: true } other && other != this)
         {
             GameObject.Destroy(GameObject);
             return;
         }
-        instance = this;
+        Registered = this;
         GameObject.DontDestroyOnLoad(GameObject);
         playerId = Runtime.Preferences.GetString(PlayerIdKey);
         if (playerId.Length == 0)
@@ -65,7 +65,7 @@ public sealed class GameShopController : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this)
-            instance = null;
+        if (Registered == this)
+            Registered = null;
     }
 }

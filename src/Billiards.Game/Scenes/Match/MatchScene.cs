@@ -42,6 +42,7 @@ public static class MatchScene
 
         TableBuilder.BuildLight();
         var profile = TableBuilder.BuildTable();
+        TableBuilder.BuildPlacementBox();
 
         var physical = new GameObject("TablePhysics");
         TableColliders.BuildBed(physical.Transform);
@@ -57,7 +58,7 @@ public static class MatchScene
 
         // The cue exists before the table service starts, which registers it.
         var hud = BuildShotControls();
-        KeepInView(hud, profile.Transform.Find("Hole_" + PocketIndexes.BottomRight), rack.Channel);
+        KeepInView(hud, profile.Transform, rack.Channel);
 
         var table = new GameObject("Pools");
         table.SetActive(false);
@@ -106,13 +107,16 @@ public static class MatchScene
         return hud.Controller.Transform;
     }
 
-    /// <summary>The spin widget, in the bottom-right corner, leaves the corner pocket and the potted balls in view.</summary>
-    static void KeepInView(Transform hud, Transform? pocket, SpriteRenderer rackChannel)
+    /// <summary>The spin widget, in the bottom-right corner, leaves the bed, the pockets and the potted balls in view.</summary>
+    static void KeepInView(Transform hud, Transform table, SpriteRenderer rackChannel)
     {
         if (hud.GameObject.GetComponent<BaseUIController>()?.m_Siding?.GetComponent<SpinWidgetFit>() is not { } fit)
             return;
-        if (pocket?.GameObject.GetComponent<SpriteRenderer>() is { } picture)
-            fit.m_KeepClear.Add(picture);
+        foreach (var name in G.Pockets.Select(p => "Hole_" + p).Append("Cloth"))
+        {
+            if (table.Find(name)?.GameObject.GetComponent<SpriteRenderer>() is { } picture)
+                fit.m_KeepClear.Add(picture);
+        }
         fit.m_KeepClear.Add(rackChannel);
     }
 

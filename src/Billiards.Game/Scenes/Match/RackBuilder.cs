@@ -48,8 +48,26 @@ public static class RackBuilder
         var head = Point(root, "InitPoint", new Vector3(0, drop / 2f + G.BallRadius + 0.02f, -half + G.BallRadius + 0.05f));
         var force = Point(root, "ForcePoint", new Vector3(0, drop / 2f + G.BallRadius, -half + 1f));
 
+        Catch(root, drop);
         var channel = Groove(root, half);
         return new Parts(root, head, force, destination.GameObject, bottom.GameObject, channel);
+    }
+
+    /// <summary>
+    /// A trigger over the whole gutter: the track stands above the net under the table, so a ball
+    /// still in play thrown out over a pocket's back could come to rest on it, off the bed, with
+    /// the rules never hearing of a pot. It is potted in the nearest pocket, as the net would.
+    /// Balls the rack itself holds are already potted and pass unnoticed.
+    /// </summary>
+    static void Catch(GameObject root, float drop)
+    {
+        var obj = new GameObject("TrackCatch");
+        obj.Transform.SetParent(root.Transform, keepWorld: false);
+        obj.Transform.LocalPosition = new Vector3(0, (WallHeight - drop) / 2f, 0);
+        var box = obj.AddComponent<Billiards.Engine.Physics.BoxCollider>();
+        box.Size = new Vector3(2 * HalfWidth + 0.4f, WallHeight + drop + 0.4f, TrackLength + 0.4f);
+        box.IsTrigger = true;
+        obj.AddComponent<Billiards.Game.Match.PoolRecycler>();
     }
 
     /// <summary>The gutter as a player sees it: a dark wooden channel with a lighter lip; returns the channel.</summary>

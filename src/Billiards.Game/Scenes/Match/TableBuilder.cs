@@ -3,6 +3,8 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Rendering;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
+using Billiards.Game.Shot;
+using Billiards.Game.UI;
 using G = Billiards.Game.Match.TableGeometry;
 
 namespace Billiards.Game.Scenes.Match;
@@ -76,11 +78,33 @@ public static class TableBuilder
         foreach (var pocket in G.Pockets)
         {
             var c = G.PocketCentre(pocket);
-            var r = G.HoleRadius(pocket) + 0.07f;
+            // At the physical hole's size, so a ball that looks inside a pocket is over its opening.
+            var r = G.HoleRadius(pocket);
             var picture = G.IsCorner(pocket) ? "Sprites/Table/CornerPocket" : "Sprites/Table/SidePocket";
             Flat(table, "Hole_" + pocket, new Vector3(c.X, PocketHeight, c.Y), new Vector2(2 * r), picture, 3);
         }
         return profile;
+    }
+
+    /// <summary>The drawn area for the cue ball in hand, just over the cloth and under the rails and holes; hidden until a ball is in hand.</summary>
+    public static PlacementBoxView BuildPlacementBox()
+    {
+        var root = new GameObject("PlacementBox");
+        root.SetActive(false);
+        root.Transform.Position = new Vector3(0f, 0.01f, 0f);
+        var view = root.AddComponent<PlacementBoxView>();
+        var fill = Flat(root, "Fill", Vector3.Zero, Vector2.One, null, 1);
+        fill.Color = UiKit.Cream.WithAlpha(0.08f);
+        view.m_Fill = fill;
+        view.m_Edges = new SpriteRenderer[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var edge = Flat(root, "Edge" + i, Vector3.Zero, Vector2.One, null, 1);
+            edge.Color = UiKit.Cream.WithAlpha(0.7f);
+            view.m_Edges[i] = edge;
+        }
+        root.SetActive(true);
+        return view;
     }
 
     /// <summary>A picture lying flat on the table, its top towards +z.</summary>

@@ -1,6 +1,6 @@
 using Billiards.Game.Common;
 
-namespace Billiards.Game.Shot;
+namespace Billiards.Game.Rules;
 
 /// <summary>
 /// Rules that seat players with ball groups. The cue asks them which group the shooter must hit

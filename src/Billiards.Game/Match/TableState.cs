@@ -1,0 +1,31 @@
+using System.Numerics;
+using Billiards.Engine.Physics;
+using Billiards.Game.Common;
+
+namespace Billiards.Game.Match;
+
+/// <summary>The table's values of the current run, behind the static names of the table's classes.</summary>
+public sealed class TableState
+{
+    public static TableState Current => RunValues.Of<TableState>();
+
+    public Pools? Table;
+    public SceneInitialization? Initialization;
+    public TemporarySlot? TemporarySlot;
+    public Vector3 LightPosition;
+    public PocketIndexes PunitivePocket;
+    public PocketIndexes RewardPocket;
+    public readonly List<PhysicsCollider> PocketBalls = new();
+    /// <summary>Scratch list of the support components found on an object.</summary>
+    public readonly List<PhysicalSupportTools> SupportsFound = new();
+
+    /// <summary>The rule component of the running match; none outside a match.</summary>
+    public ITableReferee? Referee;
+
+    /// <summary>The match mode, chosen before the match scene loads.</summary>
+    public GameType Mode;
+
+    public Delegate1Args<int>? NewTurn;
+    public Delegate0Args? FireBall;
+    public Delegate0Args? CueballPotted;
+}

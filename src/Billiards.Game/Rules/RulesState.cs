@@ -1,0 +1,17 @@
+using Billiards.Game.Common;
+
+namespace Billiards.Game.Rules;
+
+/// <summary>The rules' values of the current run, behind the static names of the rule classes.</summary>
+public sealed class RulesState
+{
+    public static RulesState Current => RunValues.Of<RulesState>();
+
+    public Delegate1Args<IPlayer?>? GameOver;
+    public Delegate1Args<GlobalState>? StateChange;
+    public Delegate1Args<string>? Message;
+    public IStandardSettlement? Settlement;
+
+    /// <summary>The number of the last seat created in this run.</summary>
+    public int LastPlayerID;
+}
