@@ -2,6 +2,7 @@ using System.Globalization;
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Config;
+using Billiards.Game.Platform;
 
 namespace Billiards.Game.Progress;
 
@@ -24,8 +25,9 @@ public sealed class EternalNode : Component
     public const string WatchingAdBtnKey = "WatchingAdBtn";
     public const string LastDrawVideoTimeKey = "LastDrawVideoTime";
     public const string FirstOpenTimeKey = "FirstOpenTime";
+    public const string NotificationTextCall = "SetNotificationText";
 
-    static EternalNode? current;
+    static EternalNode? current { get => LiveValues.Current.Node; set => LiveValues.Current.Node = value; }
 
     float m_LastTime;
     float m_PhysicalRecoverTime;
@@ -36,13 +38,25 @@ public sealed class EternalNode : Component
     public static EternalNode? Instance => current is { IsAlive: true } ? current : null;
 
     /// <summary>Raised when a video watched during a match has finished: the match's rules continue it.</summary>
-    public static event Delegate0Args? BattleVideoWatched;
+    public static event Delegate0Args? BattleVideoWatched
+    {
+        add => LiveValues.Current.BattleVideoWatched += value;
+        remove => LiveValues.Current.BattleVideoWatched -= value;
+    }
 
     /// <summary>Raised when a video reward was granted: the reward window shows (stamina, chips).</summary>
-    public static event Action<int, int>? VideoRewardGranted;
+    public static event Action<int, int>? VideoRewardGranted
+    {
+        add => LiveValues.Current.VideoRewardGranted += value;
+        remove => LiveValues.Current.VideoRewardGranted -= value;
+    }
 
     /// <summary>Raised when a lucky-wheel video has finished: the wheel starts a turn.</summary>
-    public static event Delegate0Args? DrawVideoWatched;
+    public static event Delegate0Args? DrawVideoWatched
+    {
+        add => LiveValues.Current.DrawVideoWatched += value;
+        remove => LiveValues.Current.DrawVideoWatched -= value;
+    }
 
     public float TimeDelta { get; private set; }
 
@@ -94,6 +108,14 @@ public sealed class EternalNode : Component
         m_LastTime = (float)Runtime.Clock.RealTimeSinceStartup;
         ResetData();
     }
+
+    /// <summary>Hands the phone the texts of its own notifications; the desktop has no partner layer to take them.</summary>
+    protected override void OnStart() => SDKTools.instance.Call(NotificationTextCall,
+    [
+        HOLocalizationConfiguration.GetValue(LocalizedText.NotificationTitle),
+        HOLocalizationConfiguration.GetValue(LocalizedText.NotificationStaminaFull),
+        HOLocalizationConfiguration.GetValue(LocalizedText.NotificationFreeDraw),
+    ]);
 
     protected override void OnUpdate()
     {
@@ -158,19 +180,17 @@ public sealed class EternalNode : Component
     {
         var prefs = Runtime.Preferences;
         RankMgr.Load();
-        if (prefs.HasKey(ExtraDrawCountKey))
-            ConstantData.extraDrawCount = prefs.GetInt(ExtraDrawCountKey);
-        if (prefs.HasKey(LastPhysicalKey))
-            ConstantData.physical = prefs.GetInt(LastPhysicalKey);
-        if (prefs.HasKey(LastChipKey))
-            ConstantData.chips = prefs.GetInt(LastChipKey);
-        ConstantData.vedioMissionCount = prefs.GetInt(VedioMissionKey, ConstantData.vedioMissionLimit);
-        ConstantData.vedioPhysicalPowerCount = prefs.GetInt(VedioPhysicalPowerKey, ConstantData.vedioPhysicalPowerLimit);
-        ConstantData.vedioQuickFireCount = prefs.GetInt(VedioQuickFireKey, ConstantData.vedioQuickFireLimit);
-        if (prefs.HasKey(PhysicalTimeKey))
-            m_PhysicalRecoverTime = Math.Clamp(prefs.GetFloat(PhysicalTimeKey), 0, ConstantData.PhysicalRecoverInterval);
-        if (prefs.HasKey(WatchingAdBtnKey))
-            m_WatchingAdBtnRiseRecover = Math.Clamp(prefs.GetFloat(WatchingAdBtnKey), 0, ConstantData.watchingAdBtnRiseInterval);
+        if (SavedEconomyValues.Count(prefs, ExtraDrawCountKey) is { } extra)
+            ConstantData.extraDrawCount = extra;
+        if (SavedEconomyValues.Count(prefs, LastPhysicalKey) is { } physical)
+            ConstantData.physical = physical;
+        if (SavedEconomyValues.Count(prefs, LastChipKey) is { } chips)
+            ConstantData.chips = chips;
+        ConstantData.vedioMissionCount = SavedEconomyValues.Count(prefs, VedioMissionKey) ?? ConstantData.vedioMissionLimit;
+        ConstantData.vedioPhysicalPowerCount = SavedEconomyValues.Count(prefs, VedioPhysicalPowerKey) ?? ConstantData.vedioPhysicalPowerLimit;
+        ConstantData.vedioQuickFireCount = SavedEconomyValues.Count(prefs, VedioQuickFireKey) ?? ConstantData.vedioQuickFireLimit;
+        m_PhysicalRecoverTime = SavedEconomyValues.Seconds(prefs, PhysicalTimeKey, ConstantData.PhysicalRecoverInterval) ?? m_PhysicalRecoverTime;
+        m_WatchingAdBtnRiseRecover = SavedEconomyValues.Seconds(prefs, WatchingAdBtnKey, ConstantData.watchingAdBtnRiseInterval) ?? m_WatchingAdBtnRiseRecover;
         if (prefs.HasKey(LastDrawVideoTimeKey))
             RestoreDrawVideoTime(prefs.GetString(LastDrawVideoTimeKey));
         var now = WallClock.Now;
@@ -232,13 +252,13 @@ public sealed class EternalNode : Component
         valuesChanged = false;
     }
 
-    public void VedioPlayedCallback_Battle() => BattleVideoWatched?.Invoke();
+    public void VedioPlayedCallback_Battle() => LiveValues.Current.BattleVideoWatched?.Invoke();
 
     public void VedioPlayedCallback_Launch()
     {
         m_WatchingAdBtnRiseRecover = 0;
         var reward = CommonConfig.CommonCfgInfo.videoPowerReward;
-        VideoRewardGranted?.Invoke(reward, 0);
+        LiveValues.Current.VideoRewardGranted?.Invoke(reward, 0);
         ConstantData.physical += reward;
     }
 
@@ -246,7 +266,7 @@ public sealed class EternalNode : Component
     {
         lastDrawVideoTime = WallClock.Now.ToFileTime();
         ConstantData.extraDrawCount += CommonConfig.CommonCfgInfo.addDrawCountVal;
-        DrawVideoWatched?.Invoke();
+        LiveValues.Current.DrawVideoWatched?.Invoke();
     }
 
     public void VedioPlayedCallback_GetChips()
@@ -254,14 +274,6 @@ public sealed class EternalNode : Component
         m_WatchingAdBtnRiseRecover = 0;
         var reward = CommonConfig.CommonCfgInfo.videoChipReward;
         ConstantData.chips += reward;
-        VideoRewardGranted?.Invoke(0, reward);
-    }
-
-    internal static void Forget()
-    {
-        current = null;
-        BattleVideoWatched = null;
-        VideoRewardGranted = null;
-        DrawVideoWatched = null;
+        LiveValues.Current.VideoRewardGranted?.Invoke(0, reward);
     }
 }

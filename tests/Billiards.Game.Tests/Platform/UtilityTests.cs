@@ -53,6 +53,7 @@ public sealed class UtilityTests
     [Fact]
     public void The_platform_log_cuts_long_texts_into_pieces_of_1000_and_can_be_switched_off()
     {
+        using var run = new PlatformRun();
         using var log = GameLog.Capture();
         MyDebug.Log(new string('a', 2500));
         Assert.Equal([1000, 1000, 500], log.Lines.Select(l => l.Message.Length));
