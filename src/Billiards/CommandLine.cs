@@ -37,6 +37,11 @@ public sealed record CommandLine
           --dump-config       load every table as the start-up does, print row counts and warnings, exit
           --script FILE       play timed input and screenshot steps from FILE; in a window the screenshots are saved,
                               with --headless they are skipped
+          --server-url URL    the platform server (else "serverUrl" of platform.json in the data folder)
+          --app-id ID         the app id sent to it (else "appId" of platform.json)
+          --package-id NAME   the package name sent to it (else "packageId" of platform.json)
+          --key-file FILE     the file holding the signing key (else BILLIARDS_APP_KEY, else platform.key
+                              in the data folder); the key itself is never given on the command line
           --help              show this text
         """;
 
@@ -60,6 +65,10 @@ public sealed record CommandLine
     public int? Games { get; init; }
     public int? Vs { get; init; }
     public string? Script { get; init; }
+    public string? ServerUrl { get; init; }
+    public string? AppId { get; init; }
+    public string? PackageId { get; init; }
+    public string? KeyFile { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null with the reason.</summary>
@@ -99,6 +108,12 @@ public sealed record CommandLine
                     "--games" => result with { Games = PositiveInt(Value(), arg) },
                     "--vs" => result with { Vs = PositiveInt(Value(), arg) },
                     "--script" => result with { Script = Value() },
+                    "--server-url" => result with { ServerUrl = Value() },
+                    "--app-id" => result with { AppId = Value() },
+                    "--package-id" => result with { PackageId = Value() },
+                    "--key-file" => result with { KeyFile = Value() },
+                    _ when IsKeyOption(arg) => throw new UsageException(
+                        "the key is not taken on the command line, where every process can read it; set BILLIARDS_APP_KEY or give --key-file"),
                     "--help" or "-h" => result with { Help = true },
                     _ => throw new UsageException($"unknown option '{arg}'"),
                 };
@@ -134,6 +149,10 @@ public sealed record CommandLine
             error = "give --difficulty or --opponent, not both";
         return error is null ? result : null;
     }
+
+    /// <summary>An attempt to pass the signing key, with its value or "=value"; the value is never echoed back.</summary>
+    static bool IsKeyOption(string arg) =>
+        arg.Split('=')[0] is "--app-key" or "--appkey" or "--key";
 
     static int PositiveInt(string text, string option)
     {

@@ -5,6 +5,7 @@ using Billiards.Engine.RaylibHost;
 using Billiards.Engine.Storage;
 using Billiards.Game.Audio;
 using Billiards.Game.Config;
+using Billiards.Game.Platform;
 using Billiards.Game.Progress;
 using Billiards.Engine.UI;
 using Billiards.Game.Scenes;
@@ -60,6 +61,9 @@ if (options.Simulate is not null)
     return Simulation.Run(runtime.Folders, options);
 GameScenes.RegisterAll(runtime);
 AudioObjects.Create(runtime);
+PlatformSettings.Current = PlatformSettings.Load(folders.PersistentDataPath, options.ServerUrl, options.AppId, options.PackageId, options.KeyFile);
+// The platform service: the reply queue, and with a server configured the remote profile.
+_ = VarnelSdkService.Instance;
 // The persistent start-up object: records, tables and localized texts, before the first scene is built.
 new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Config;
+using Billiards.Game.Platform;
 
 namespace Billiards.Game.Progress;
 
@@ -24,6 +25,7 @@ public sealed class EternalNode : Component
     public const string WatchingAdBtnKey = "WatchingAdBtn";
     public const string LastDrawVideoTimeKey = "LastDrawVideoTime";
     public const string FirstOpenTimeKey = "FirstOpenTime";
+    public const string NotificationTextCall = "SetNotificationText";
 
     static EternalNode? current { get => LiveValues.Current.Node; set => LiveValues.Current.Node = value; }
 
@@ -106,6 +108,14 @@ public sealed class EternalNode : Component
         m_LastTime = (float)Runtime.Clock.RealTimeSinceStartup;
         ResetData();
     }
+
+    /// <summary>Hands the phone the texts of its own notifications; the desktop has no partner layer to take them.</summary>
+    protected override void OnStart() => SDKTools.instance.Call(NotificationTextCall,
+    [
+        HOLocalizationConfiguration.GetValue(LocalizedText.NotificationTitle),
+        HOLocalizationConfiguration.GetValue(LocalizedText.NotificationStaminaFull),
+        HOLocalizationConfiguration.GetValue(LocalizedText.NotificationFreeDraw),
+    ]);
 
     protected override void OnUpdate()
     {

@@ -23,6 +23,8 @@ public static class GameScenes
     public const int EconomyIndex = 102;
     /// <summary>The quick-fire widgets on their own.</summary>
     public const int QuickFireWidgetsIndex = 103;
+    /// <summary>The member-equity panel on its own, a test scene.</summary>
+    public const int MemberIndex = 104;
 
     static readonly (int Index, string Name, Action<Scene> Build)[] All =
     [
@@ -33,6 +35,7 @@ public static class GameScenes
         (MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build),
         (EconomyIndex, EconomyScene.Name, EconomyScene.Build),
         (QuickFireWidgetsIndex, QuickFireWidgetsScene.Name, QuickFireWidgetsScene.Build),
+        (MemberIndex, Platform.MemberScene.Name, Platform.MemberScene.Build),
     ];
 
     /// <summary>The scenes' names in index order, known before any runtime exists (the command line checks a name first).</summary>

@@ -172,7 +172,7 @@ public sealed class UIADViewWnd : Component
         if (type == 1)
             SDKTools.instance.PlayVideoRecoverChips();
         else if (ConstantData.physical < ConstantData.maxPhysical)
-            SDKTools.instance.PlayVideoRecoverPower();
+            SDKTools.instance.PlayVedioRecoverPhysical();
         else
             ShowView(ADViewType.Full, 0, 0);
     }
