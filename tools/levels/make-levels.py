@@ -210,7 +210,7 @@ def check(name, data):
         assert MINX + R <= p[0] <= MAXX - R and MINZ + R <= p[1] <= MAXZ - R, (name, i, p)
         for pk, c in POCKETS.items():
             hole = 0.34 if pk not in ("TopCenter", "BottomCenter") else 0.37
-            assert math.dist(p, c) >= hole + R + 0.02, (name, i, pk)
+            assert math.dist(p, c) >= hole + 2 * R + 0.02, (name, i, pk)
         for j in range(i):
             assert math.dist(p, pts[j]) >= 2 * R + 0.005, (name, i, j)
     open_pockets = [p for p in POCKETS if p not in data["block"] and p not in data["punish"]]
