@@ -67,9 +67,10 @@ def level(name, shots, cue, balls, tip, block="", punish="", reward="", special=
 
 # Descriptions: (zhCN, enUS).
 # Chapter 1: coloured balls, shot budgets, marked pockets.
-level("1-1", 3, (-9.0, 0.0), [("r", on_line((-9.0, 0.0), "TR", 0.68))],
+# The first lessons are gentle cuts: a straight shot's cue ball would follow the red into the pocket.
+level("1-1", 3, (-8.5, -0.5), [("r", front("TR", 1.6))],
       ("把红球打进右上角的袋口。", "Pot the red ball into the top right pocket."))
-level("1-2", 4, (-9.5, 0.0), [("r", on_line((-9.5, 0.0), "TR", 0.7)), ("r", on_line((-9.5, 0.0), "BR", 0.7))],
+level("1-2", 4, (-9.5, 0.0), [("r", front("TR", 1.5)), ("r", front("BR", 1.5))],
       ("两颗红球，四杆机会，一杆一球。", "Two reds, four shots: one shot, one ball."))
 level("1-3", 4, (-9.0, -0.6), [("b", front("TC", 0.9)), ("r", front("BR", 1.0))],
       ("蓝球值200分，比红球多一倍。", "A blue ball is worth 200, twice a red."))
