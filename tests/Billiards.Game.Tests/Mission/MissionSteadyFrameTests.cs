@@ -25,7 +25,7 @@ public class MissionSteadyFrameTests
         // The level's description toast has come and gone: it is made once, when the level starts.
         match.Step(2.5f);
         match.StrikeAt(Flat(Ball(18).position), 0.8f);
-        // Past the shot's floating "−1", which is made when the shot is struck.
+        // Past what a shot makes once: its floating "−1" and the cue ball's first contact.
         match.Host.Step(80);
         long allocated = 0;
         var report = "";
