@@ -96,10 +96,10 @@ public sealed class BombBall : PoolBall
         AudioManager.Explosion();
         BallEffects.Play(m_PoolKey, Transform.Position);
         StartRoutine(EndTheLevel());
-        // Out of the judgement's way: an exploded bomb never rolls.
-        m_state = State.HIDE;
+        // Gone from the table and out of the judgement's way, but not switched off: that would stop the count to the end.
+        Hide();
+        CloseRenderer();
         (GameManager.Rules as PoolRulesMission)?.RemoveBall(m_BallID);
-        GameObject.SetActive(false);
     }
 
     IEnumerator<object?> EndTheLevel()

@@ -143,7 +143,7 @@ public static class LevelFile
                 throw new LevelFileException(string.Create(CultureInfo.InvariantCulture, $"{where} at ({p.X}, {p.Z}) is off the bed (x {G.NoseMinX + r:0.###} to {G.NoseMaxX - r:0.###}, z {G.NoseMinZ + r:0.###} to {G.NoseMaxZ - r:0.###})"));
             foreach (var pocket in G.Pockets)
             {
-                if (Vector2.Distance(new Vector2(p.X, p.Z), G.PocketCentre(pocket)) < G.HoleRadius(pocket) + r)
+                if (Vector2.Distance(new Vector2(p.X, p.Z), G.PocketCentre(pocket)) < ClearOfHole(pocket))
                     throw new LevelFileException(string.Create(CultureInfo.InvariantCulture, $"{where} at ({p.X}, {p.Z}) lies over the {pocket} pocket"));
             }
         }
@@ -158,6 +158,12 @@ public static class LevelFile
             }
         }
     }
+
+    /// <summary>
+    /// How far a ball's centre must lie from a pocket's centre: a ball's width beyond the hole's
+    /// rim. Nearer, the ball hangs over the rim or the mouth and drops in by itself.
+    /// </summary>
+    public static float ClearOfHole(PocketIndexes pocket) => G.HoleRadius(pocket) + 2f * G.BallRadius;
 
     static JsonElement Object(JsonElement element, string where, string[] fields)
     {

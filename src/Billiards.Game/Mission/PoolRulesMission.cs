@@ -175,7 +175,7 @@ public sealed class PoolRulesMission : PoolRulesBase
         foreach (var ball in swallowed)
         {
             // A swallowed bomb whose fuse ran out has gone already.
-            if (!ball.IsAlive || !ball.GameObject.ActiveSelf || ball.IsBallDisable())
+            if (!ball.IsAlive || ball.IsBallDisable())
                 continue;
             PotBall(ball, pocket);
             Pools.StorageRack?.Add(ball);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Config;
+using Billiards.Game.Match;
 using Billiards.Game.Mission;
 using Billiards.Game.Progress;
 using Billiards.Game.Tests.Progress;
@@ -45,7 +46,7 @@ public sealed class ShippedLevelsTests : IDisposable
             {
                 var p = balls[i];
                 Assert.True(p.X - r >= G.NoseMinX && p.X + r <= G.NoseMaxX && p.Y - r >= G.NoseMinZ && p.Y + r <= G.NoseMaxZ, $"{level} ball {i} off the bed");
-                Assert.All(G.Pockets, pocket => Assert.True(Vector2.Distance(p, G.PocketCentre(pocket)) >= G.HoleRadius(pocket) + r, $"{level} ball {i} over {pocket}"));
+                Assert.All(G.Pockets, pocket => Assert.True(Vector2.Distance(p, G.PocketCentre(pocket)) >= G.HoleRadius(pocket) + 2 * r, $"{level} ball {i} by the {pocket} hole"));
                 for (var j = 0; j < i; j++)
                     Assert.True(Vector2.Distance(p, balls[j]) >= 2 * r, $"{level} balls {j} and {i} overlap");
             }
@@ -85,5 +86,42 @@ public sealed class ShippedLevelsTests : IDisposable
         Assert.Contains(chapter1, l => l.m_BlockPocketList != 0);
         Assert.All(Levels.m_Indexes.Where(l => l.m_SpecificPocket), l => Assert.Equal(3, LevelDataIndex.GetChapter(l.FileName)));
         Assert.Single(Levels["1-1"]!.m_BallDatas);
+        // The spin widget hangs over the bottom right pocket: no level marks it.
+        Assert.All(Levels.m_Indexes, l => Assert.Equal((PocketIndexes)0, (l.m_BlockPocketList | l.m_StartPunishmentPocket | l.m_StartRewardPocket) & PocketIndexes.BottomRight));
+    }
+}
+
+/// <summary>Every shipped level laid out on the real table: nothing moves or drops before the first shot.</summary>
+public sealed class ShippedLevelsOnTheTableTests
+{
+    public static TheoryData<string> Names()
+    {
+        var data = new TheoryData<string>();
+        foreach (var chapter in new[] { 1, 2, 3 })
+        {
+            for (var level = 1; level <= LevelDataIndex.LevelsPerChapter; level++)
+                data.Add(LevelName.Of(chapter, level));
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_level_rests_on_the_cloth_as_laid_out(string name)
+    {
+        using var match = new MissionMatch(name);
+        var level = match.Rules.Level!;
+        match.Step(2f);
+
+        foreach (var data in level.m_BallDatas)
+        {
+            var ball = MissionMatch.Ball(data.ID);
+            Assert.Equal(PoolBall.State.IDLE, ball.BallState);
+            var p = ball.position;
+            Assert.True(Vector2.Distance(new Vector2(p.X, p.Z), new Vector2(data.Position.X, data.Position.Z)) < 1e-3f && MathF.Abs(p.Y - G.BallRadius) < 1e-3f, $"{name}: ball {data.ID} moved to {p}");
+        }
+        Assert.Equal(GlobalState.IDLE, match.Rules.State);
+        Assert.Equal(level.m_ShotCount, match.Player.ShotsRemain);
+        Assert.Equal(level.m_BallDatas.Count(b => MissionScoring.IsTarget(b.Type)), match.Rules.m_TargetBalls.Count);
     }
 }
