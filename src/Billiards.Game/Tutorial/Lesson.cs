@@ -2,6 +2,7 @@ using System.Numerics;
 using Billiards.Engine.Animation;
 using Billiards.Engine.Core;
 using Billiards.Engine.UI;
+using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Match;
 using Billiards.Game.Mission;
@@ -130,9 +131,11 @@ public abstract class Lesson : Component, IShotLesson
         m_Animator?.SetInteger(StepParameter, m_Step);
         if (m_Step > LastStep)
         {
+            GameLog.Info($"lesson {GetType().Name}: done");
             GameObject.Destroy(GameObject);
             return;
         }
+        GameLog.Info($"lesson {GetType().Name}: step {m_Step}");
         var box = m_Step % 2;
         SetText(box, m_Step + TextOffset);
         Fade(box, 1f);
