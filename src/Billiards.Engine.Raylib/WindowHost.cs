@@ -40,7 +40,9 @@ public sealed class WindowHost
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Audio.RaylibAudio.Attach(runtime);
-        if (options.Fullscreen)
+        runtime.Fullscreen |= options.Fullscreen;
+        var fullscreen = runtime.Fullscreen;
+        if (fullscreen)
             Raylib.ToggleBorderlessWindowed();
         runtime.ScreenWidth = Raylib.GetScreenWidth();
         runtime.ScreenHeight = Raylib.GetScreenHeight();
@@ -55,7 +57,7 @@ public sealed class WindowHost
         var exitCode = 0;
         try
         {
-            exitCode = Loop(scene, renderer, fonts.Values);
+            exitCode = Loop(scene, renderer, fonts.Values, fullscreen);
         }
         finally
         {
@@ -72,13 +74,19 @@ public sealed class WindowHost
         return exitCode;
     }
 
-    int Loop(SceneRenderer scene, DrawListRenderer renderer, IEnumerable<FontCache> fonts)
+    int Loop(SceneRenderer scene, DrawListRenderer renderer, IEnumerable<FontCache> fonts, bool fullscreen)
     {
         var frame = 0;
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                runtime.Fullscreen = !runtime.Fullscreen;
+            // The game may ask for the other mode too (its settings).
+            if (runtime.Fullscreen != fullscreen)
+            {
+                fullscreen = runtime.Fullscreen;
                 Raylib.ToggleBorderlessWindowed();
+            }
             runtime.ScreenWidth = Raylib.GetScreenWidth();
             runtime.ScreenHeight = Raylib.GetScreenHeight();
             devices.Read(runtime.Input);

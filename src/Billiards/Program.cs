@@ -39,7 +39,7 @@ AudioObjects.Create(runtime);
 // The persistent start-up object: records, tables and localized texts, before the first scene is built.
 new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
 
-var scene = runtime.Scenes.RegisteredNames.FirstOrDefault(n => string.Equals(n, options.Scene ?? GameScenes.WelcomeName, StringComparison.OrdinalIgnoreCase));
+var scene = runtime.Scenes.RegisteredNames.FirstOrDefault(n => string.Equals(n, options.Scene ?? GameScenes.LoadingName, StringComparison.OrdinalIgnoreCase));
 if (scene is null)
 {
     Console.Error.WriteLine($"error: no scene named '{options.Scene}' (scenes: {string.Join(", ", runtime.Scenes.RegisteredNames)})");
@@ -54,6 +54,7 @@ Billiards.Game.Rules.GameManager.GType = options.Mode switch
     "mission" => Billiards.Game.Common.GameType.Mission,
     _ => Billiards.Game.Common.GameType.Free,
 };
+runtime.Fullscreen = PlayerSettings.Fullscreen(runtime.Preferences);
 if (options.Mode == "mission" && MissionOptions.Apply(options.Level) is { } levelError)
 {
     Console.Error.WriteLine($"error: {levelError}");

@@ -83,18 +83,18 @@ public sealed class StartupTests : IDisposable
 
     [WindowFact]
     [Trait("Category", "Slow")]
-    public void The_window_draws_the_chinese_greeting_in_the_game_font()
+    public void The_window_opens_on_the_loading_screen_with_the_chinese_title_in_the_game_font()
     {
-        var shot = Path.Combine(dataDir, "shots", "welcome.png");
+        var shot = Path.Combine(dataDir, "shots", "loading.png");
         var (code, output) = GameProcess.Run(window: true, "--frames", "30", "--screenshot", shot, "--data-dir", dataDir);
         Assert.True(code == 0, output);
         Assert.DoesNotContain("could not load", output);
         var png = PngImage.Load(shot);
         Assert.Equal((1280, 720), (png.Width, png.Height));
-        // The gold title sits in the upper third; the built-in fallback font could not draw these glyphs at all.
-        var gold = png.Count(0, 150, 1280, 300, p => p.R > 180 && p.G > 150 && p.B < 140);
+        // The gold title sits under the emblem; the built-in fallback font could not draw these glyphs at all.
+        var gold = png.Count(440, 440, 840, 530, p => p.R > 180 && p.G > 150 && p.B < 140);
         Assert.True(gold > 2000, $"only {gold} gold text pixels in the title band");
-        var cloth = png.Count(0, 420, 1280, 560, p => p.G > 90 && p.R < 60 && p.B < 90);
-        Assert.True(cloth > 20000, $"only {cloth} cloth pixels in the strip");
+        var cloth = png.Count(0, 0, 1280, 720, p => p.G > 60 && p.R < 60 && p.B < 90);
+        Assert.True(cloth > 200000, $"only {cloth} cloth pixels behind the loading screen");
     }
 }

@@ -13,4 +13,5 @@ BallIcons.Draw(sheet, font);
 Mascot.Draw(sheet);
 ShotWidgets.Draw(sheet);
 Portraits.Draw(sheet);
+LaunchArt.Draw(sheet, root);
 Console.WriteLine($"{sheet.Count} pictures written under {output}");

@@ -72,6 +72,9 @@ public sealed class Runtime
 
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>Whether the window covers the screen; the host applies a change at the next frame and sets it when F11 is pressed.</summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
     public bool RethrowErrors { get; set; }
 

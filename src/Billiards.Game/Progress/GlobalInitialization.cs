@@ -16,6 +16,7 @@ public sealed class GlobalInitialization : Component
     protected override void OnCreate()
     {
         GameObject.DontDestroyOnLoad(GameObject);
+        PlayerSettings.Restore(Runtime.Preferences);
         ConstantData.missionRecords = LoadRecords(RecordFiles.Mission);
         ConstantData.quickFireRecords = LoadRecords(RecordFiles.QuickFire);
         ConstantData.achieveRecords = LoadRecords(RecordFiles.Achieve);

@@ -1,17 +1,17 @@
 using Billiards.Engine.Core;
 using Billiards.Game.Scenes.Gallery;
 using Billiards.Game.Scenes.Match;
-using Billiards.Game.Scenes.Welcome;
+using Billiards.Game.Scenes.Launch;
 
 namespace Billiards.Game.Scenes;
 
 /// <summary>The game's scenes by index and name, registered with a runtime before the first load.</summary>
 public static class GameScenes
 {
-    public const int WelcomeIndex = 0;
-    public const string WelcomeName = "Welcome";
-    /// <summary>The main menu's place; no scene is registered there yet.</summary>
+    public const int LoadingIndex = 0;
+    public const string LoadingName = LoadingScene.Name;
     public const int LaunchIndex = 1;
+    public const string LaunchName = LaunchScene.Name;
     public const int MatchIndex = 2;
     public const string MatchName = "Match";
     /// <summary>The widget gallery, a test scene outside the game's own numbering.</summary>
@@ -21,7 +21,8 @@ public static class GameScenes
 
     public static void RegisterAll(Runtime runtime)
     {
-        runtime.Scenes.Register(WelcomeIndex, WelcomeName, WelcomeScene.Build);
+        runtime.Scenes.Register(LoadingIndex, LoadingName, LoadingScene.Build);
+        runtime.Scenes.Register(LaunchIndex, LaunchName, LaunchScene.Build);
         runtime.Scenes.Register(MatchIndex, MatchName, MatchScene.Build);
         runtime.Scenes.Register(GalleryIndex, GalleryScene.Name, GalleryScene.Build);
         runtime.Scenes.Register(MatchWidgetsIndex, MatchWidgetsScene.Name, MatchWidgetsScene.Build);

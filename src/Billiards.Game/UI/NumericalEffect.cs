@@ -20,6 +20,7 @@ public sealed class NumericalEffect : Component
     int shown = int.MinValue;
     string shownText = "";
     bool rolling;
+    [NotCopied] Action<bool>? onPause;
 
     /// <summary>Sets the target and the shown value at once.</summary>
     public void InitValue(int v)
@@ -44,6 +45,23 @@ public sealed class NumericalEffect : Component
     }
 
     protected override void OnDisable() => SetRolling(false);
+
+    // The loop sound stops while the application is paused; the next frame starts it again if still rolling.
+    protected override void OnCreate()
+    {
+        onPause = paused =>
+        {
+            if (paused)
+                SetRolling(false);
+        };
+        Runtime.ApplicationPause += onPause;
+    }
+
+    protected override void OnDestroy()
+    {
+        Runtime.ApplicationPause -= onPause;
+        SetRolling(false);
+    }
 
     void SetRolling(bool on)
     {

@@ -1,0 +1,171 @@
+using Billiards.Engine.Input;
+using Billiards.Game.AI;
+using Billiards.Game.Common;
+using Billiards.Game.Config;
+using Billiards.Game.Progress;
+using Billiards.Game.Rules;
+using Billiards.Game.UI.Launch;
+
+namespace Billiards.Game.Tests.UI.Launch;
+
+/// <summary>The main menu's way into a match and back: the pages, the mode entries with their stakes, the back key.</summary>
+public sealed class LaunchFlowTests
+{
+    [Fact]
+    public void A_fresh_start_shows_the_title_then_the_main_page_with_the_chips_and_full_stamina_and_no_recovery_timer()
+    {
+        using var run = new LaunchRun();
+        Assert.Equal(LaunchUIController.StateLoading, run.State);
+        Assert.True(run.Find(LaunchPages.Title).ActiveSelf);
+        run.StepUntil(LaunchUIController.StateMainLoop);
+        Assert.False(run.Find(LaunchPages.Title).ActiveSelf);
+        Assert.True(run.Find(LaunchPages.Main).ActiveSelf);
+        Assert.False(run.Find("PageBack").ActiveSelf);
+        Assert.Equal("200", run.Menu.m_chipText!.m_Text!.Text);
+        Assert.Equal("20/20", run.Menu.m_Physical!.Text);
+        Assert.False(run.Menu.m_PhysicalCooldownText!.GameObject.ActiveSelf);
+
+        ConstantData.physical = 15;
+        run.Step();
+        Assert.Equal("15/20", run.Menu.m_Physical.Text);
+        Assert.True(run.Menu.m_PhysicalCooldownText.GameObject.ActiveSelf);
+        Assert.Matches(@"^\d\d:\d\d$", run.Menu.m_PhysicalCooldownText.Text);
+    }
+
+    public static TheoryData<string, GameType, string, AIPlayer.AIDifficulty?> Entries => new()
+    {
+        { "StandardButton", GameType.Standard, ConstantData.ToPratice, null },
+        { "VeryLowButton", GameType.AI, ConstantData.ToAI, AIPlayer.AIDifficulty.VeryLow },
+        { "LowButton", GameType.AI, ConstantData.ToAI, AIPlayer.AIDifficulty.Low },
+        { "MediumButton", GameType.AI, ConstantData.ToAI, AIPlayer.AIDifficulty.Medium },
+    };
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void A_mode_button_sets_the_match_state_and_the_curtain_loads_the_match_once(string button, GameType mode, string page, AIPlayer.AIDifficulty? difficulty)
+    {
+        using var run = new LaunchRun();
+        run.Open(mode == GameType.AI ? "BattleButton" : "PraticeButton", mode == GameType.AI ? "AILoop" : "PraticeLoop");
+        run.Press(button);
+        Assert.Equal(mode, GameManager.GType);
+        Assert.Equal(page, ConstantData.BattleSceneType);
+        if (difficulty is { } level)
+            Assert.Equal(level, AIPlayer.difficulty);
+        Assert.Equal(0, run.MatchLoads);
+        Assert.True(run.Menu.m_RiseMask!.GameObject.ActiveSelf);
+        run.Step(40);
+        Assert.Equal(1, run.MatchLoads);
+    }
+
+    [Fact]
+    public void Quick_fire_without_its_rules_is_refused_in_words_and_nothing_loads()
+    {
+        using var run = new LaunchRun();
+        run.Open("PraticeButton", "PraticeLoop");
+        run.Press("QuickFireButton");
+        run.Step(40);
+        Assert.Equal(HOLocalizationConfiguration.GetValue(MenuText.QuickFireNotReady), run.Tip);
+        Assert.Equal(0, run.MatchLoads);
+        Assert.Equal(GameType.None, GameManager.GType);
+    }
+
+    [Fact]
+    public void An_opponent_card_takes_its_fee_after_the_load_began_and_the_counter_rolls_down_to_the_new_balance()
+    {
+        using var run = new LaunchRun();
+        run.StepUntil(LaunchUIController.StateMainLoop);
+        var first = run.Menu.m_AIPlayerItems[0];
+        var info = first.battleInfo!;
+        var loadBegun = false;
+        var chipsWhenLoadBegan = -1;
+        ConstantData.onMaskRiseup += Begun;
+        try
+        {
+            first.OnClick();
+        }
+        finally
+        {
+            ConstantData.onMaskRiseup -= Begun;
+        }
+        Assert.True(loadBegun);
+        Assert.Equal(200, chipsWhenLoadBegan);
+        Assert.Equal(200 - info.fee, ConstantData.chips);
+        Assert.Same(info, AIPlayer.curBattleInfo);
+        Assert.Equal(info.degree, AIPlayer.degreeOffset);
+        Assert.Equal(GameType.AI, GameManager.GType);
+        run.Step(3);
+        var rolling = run.Menu.m_chipText!.m_Value;
+        Assert.InRange(rolling, 200 - info.fee + 1, 199);
+        // The curtain covers the screen after about 22 frames; the counter has arrived by then.
+        run.Step(12);
+        Assert.Equal((200 - info.fee).ToString(System.Globalization.CultureInfo.InvariantCulture), run.Menu.m_chipText.m_Text!.Text);
+
+        void Begun()
+        {
+            loadBegun = true;
+            chipsWhenLoadBegan = ConstantData.chips;
+        }
+    }
+
+    [Fact]
+    public void An_opponent_whose_fee_the_chips_do_not_cover_is_refused_with_text_179_and_nothing_is_charged()
+    {
+        using var run = new LaunchRun();
+        run.StepUntil(LaunchUIController.StateMainLoop);
+        var costly = run.Menu.m_AIPlayerItems.First(c => c.battleInfo!.fee > 200);
+        Assert.True(costly.IsLocked);
+        costly.OnClick();
+        run.Step();
+        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughChipsOrVideo), run.Tip);
+        Assert.Equal(200, ConstantData.chips);
+        run.Step(40);
+        Assert.Equal(0, run.MatchLoads);
+    }
+
+    [Theory]
+    [InlineData("ToPratice", "PraticeLoop", LaunchPages.Pratice)]
+    [InlineData("ToAI", "AILoop", LaunchPages.AI)]
+    public void Back_from_a_match_the_menu_opens_the_page_the_player_left(string battleSceneType, string state, string page)
+    {
+        using var run = new LaunchRun(() => ConstantData.BattleSceneType = battleSceneType);
+        run.StepUntil(state);
+        Assert.True(run.Find(page).ActiveSelf);
+        Assert.False(run.Find(LaunchPages.Title).ActiveSelf);
+        Assert.True(run.Find(LaunchPages.TopBar).ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_goes_from_a_page_to_the_main_page_then_asks_before_quitting_and_the_question_closes_with_it_too()
+    {
+        using var run = new LaunchRun();
+        run.Open("BattleButton", "AILoop");
+        run.Key(Key.Escape);
+        run.StepUntil(LaunchUIController.StateMainLoop);
+        Assert.False(run.Menu.QuitPanel!.ActiveSelf);
+        run.Key(Key.Escape);
+        Assert.True(run.Menu.QuitPanel.ActiveSelf);
+        // The question's cancel button is the "BackButton" the first rule presses.
+        run.Key(Key.Escape);
+        Assert.False(run.Menu.QuitPanel.ActiveSelf);
+        Assert.False(run.Runtime.QuitRequested);
+        run.Key(Key.Escape);
+        run.Press("QuitButton");
+        Assert.True(run.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void The_back_key_does_nothing_while_the_chip_shop_or_its_gift_panel_is_open()
+    {
+        using var run = new LaunchRun();
+        run.Open("BattleButton", "AILoop");
+        LaunchUIController.shopIsOpen = true;
+        run.Key(Key.Escape);
+        run.Step(30);
+        Assert.Equal("AILoop", run.State);
+        LaunchUIController.shopIsOpen = false;
+        LaunchUIController.giftPanelIsOpen = true;
+        run.Key(Key.Escape);
+        run.Step(30);
+        Assert.Equal("AILoop", run.State);
+    }
+}
