@@ -41,6 +41,9 @@ public abstract class Lesson : Component, IShotLesson
     public CharacterPlayer? m_Character;
     public RectTransform? m_Pointer;
 
+    /// <summary>The hand's picture, mirrored near the screen's right edge so the hand stays on the screen.</summary>
+    public RectTransform? m_PointerPicture;
+
     /// <summary>The touch area lying over the real power slider.</summary>
     public RectTransform? m_SliderSimulation;
 
@@ -201,7 +204,12 @@ public abstract class Lesson : Component, IShotLesson
             return;
         var parent = m_Pointer.Transform.Parent?.GetComponent<RectTransform>();
         m_Pointer.AnchoredPosition = parent is null ? canvasPoint : parent.CanvasToLocal(canvasPoint);
+        if (m_PointerPicture is not null && Canvas is { } canvas)
+            m_PointerPicture.Transform.LocalScale = new Vector3(canvasPoint.X > canvas.Size.X * MirrorFrom ? -1f : 1f, 1f, 1f);
     }
+
+    /// <summary>A point further right of the centre than this share of the screen's width is pointed at from the left.</summary>
+    const float MirrorFrom = 0.3f;
 
     /// <summary>Lays <paramref name="area"/> over <paramref name="target"/>, grown by <paramref name="scale"/> and then by <paramref name="margin"/>.</summary>
     protected static void Cover(RectTransform area, RectTransform target, float scale, float margin = 0f)

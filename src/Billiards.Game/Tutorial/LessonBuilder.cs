@@ -22,7 +22,7 @@ public static class LessonBuilder
 
     const string Mascot = "Sprites/UI/Mascot";
     static readonly Vector2 GuideSize = new(120, 120);
-    static readonly Vector2 BubbleSize = new(560, 100);
+    static readonly Vector2 BubbleSize = new(540, 96);
 
     public static void Register(ResourceStore resources)
     {
@@ -87,17 +87,21 @@ public static class LessonBuilder
         bubble.RaycastTarget = false;
         for (var i = 0; i < 2; i++)
         {
-            var text = UiKit.Text(bubble.Transform, "Text" + i, "", new Vector2(8, 0), BubbleSize - new Vector2(60, 20), 22);
+            var text = UiKit.Text(bubble.Transform, "Text" + i, "", new Vector2(4, 0), BubbleSize - new Vector2(44, 16), 25);
             lesson.m_Texts[i] = text.GameObject.AddComponent<CanvasGroup>();
             lesson.m_TextLabels[i] = text;
         }
 
         var pointer = UiKit.Rect(root, "Pointer", Vector2.Zero, Vector2.Zero);
         lesson.m_Pointer = pointer;
-        var hand = UiKit.Picture(pointer.Transform, "Hand", "Hand", Vector2.Zero, new Vector2(76, 76));
+        // The animations move and fade "Hand"; its picture beneath may be mirrored without mirroring the moves.
+        var hand = UiKit.Rect(pointer.Transform, "Hand", Vector2.Zero, Vector2.Zero);
+        hand.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var picture = UiKit.Picture(hand.Transform, "Picture", "Hand", Vector2.Zero, new Vector2(76, 76));
         // The fingertip, at the picture's top left, is the pointer's point.
-        hand.Rect.Pivot = new Vector2(0.08f, 0.92f);
-        hand.RaycastTarget = false;
+        picture.Rect.Pivot = new Vector2(0.08f, 0.92f);
+        picture.RaycastTarget = false;
+        lesson.m_PointerPicture = picture.Rect;
         var ripple = UiKit.Picture(pointer.Transform, "Ripple", "Ring", Vector2.Zero, new Vector2(56, 56));
         ripple.Color = UiKit.Gold;
         ripple.RaycastTarget = false;
@@ -176,9 +180,9 @@ public static class LessonBuilder
         Lesson.DragPower => Pull(state, new Vector2(0, -220)),
         // The contact point pulled to the bottom of the ball.
         Lesson.MasseShot => Pull(state, new Vector2(6, -44)),
-        // The small cue's tip lifted in an arc about its foot.
+        // From the small cue's tip up in an arc about its foot to the tilt label, where the drag ends.
         Lesson.English => Looped(state, 1.6f, false)
-            .Track("Hand", TrackProperty.AnchoredPosition, new Keyframe(0f, Vector2.Zero), new Keyframe(0.3f, Vector2.Zero), new Keyframe(0.65f, new Vector2(-13, 44), Ease.InOutQuad), new Keyframe(1.0f, new Vector2(-46, 74), Ease.InOutQuad))
+            .Track("Hand", TrackProperty.AnchoredPosition, new Keyframe(0f, new Vector2(58, -88)), new Keyframe(0.3f, new Vector2(58, -88)), new Keyframe(0.65f, new Vector2(45, -44), Ease.InOutQuad), new Keyframe(1.0f, Vector2.Zero, Ease.InOutQuad))
             .Track("Hand", TrackProperty.Alpha, new Keyframe(0f, 1f), new Keyframe(1.2f, 1f), new Keyframe(1.5f, 0f)),
         _ => throw new ArgumentOutOfRangeException(nameof(state), state, "no pointer animation"),
     };

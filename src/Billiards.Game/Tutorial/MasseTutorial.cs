@@ -88,10 +88,10 @@ public sealed class MasseTutorial : Lesson
                 }
                 break;
             case 4:
-                // At the small cue's tip, which the drag lifts.
-                if (Siding?.m_MasseCue is { } cue && Siding.Transform.GetComponent<RectTransform>() is { } widget && m_DragArea is not null)
+                // At the tilt label: dragged from the small cue's tip to there, the cue stands above 64°.
+                if (Siding?.masseText?.GetComponent<RectTransform>() is { } label && Siding.Transform.GetComponent<RectTransform>() is { } widget && m_DragArea is not null)
                 {
-                    PointAt(cue.LocalToCanvas(new Vector2(cue.Size.X * 0.85f, 0f)));
+                    PointAt(Centre(label));
                     Cover(m_DragArea, widget, 1f, 150f);
                 }
                 break;
