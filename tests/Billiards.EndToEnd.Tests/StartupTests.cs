@@ -27,10 +27,26 @@ public sealed class StartupTests : IDisposable
     [InlineData("--simulate", "8ball", "--games", "0")]
     [InlineData("--simulate", "8ball", "--vs", "99")]
     [InlineData("--simulate", "8ball", "--mode", "ai")]
+    [InlineData("--level", "2-5")]
+    [InlineData("--mode", "ai", "--level", "2-5")]
     public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var (code, output) = GameProcess.Run(window: false, [.. args, "--data-dir", dataDir, "--headless"]);
         Assert.Equal(2, code);
+        Assert.Contains("usage: Billiards", output);
+    }
+
+    [Theory]
+    [InlineData("9-9")]
+    [InlineData("2-21")]
+    [InlineData("bonus")]
+    public void A_mission_level_that_does_not_exist_is_a_usage_error_naming_the_levels(string level)
+    {
+        var (code, output) = GameProcess.Run(window: false, "--scene", "match", "--mode", "mission", "--level", level, "--headless", "--frames", "5", "--data-dir", dataDir);
+        Assert.Equal(2, code);
+        Assert.Contains($"no level named '{level}'", output);
+        Assert.Contains("the levels are 1-1, 1-2, 1-3", output);
+        Assert.Contains("3-19, 3-20", output);
         Assert.Contains("usage: Billiards", output);
     }
 
@@ -51,6 +67,8 @@ public sealed class StartupTests : IDisposable
     [InlineData("ai", "--difficulty", "veryLow")]
     [InlineData("ai", "--difficulty", "MEDIUM", "--debug-ai")]
     [InlineData("ai", "--opponent", "7")]
+    [InlineData("mission", "--level", "2-5")]
+    [InlineData("mission")]
     public void A_match_runs_headless_in_each_mode_without_an_error(string mode, params string[] options)
     {
         // 30 seconds and more: a person who never shoots runs out of time and the computer plays.

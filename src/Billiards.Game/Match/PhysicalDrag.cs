@@ -1,5 +1,6 @@
 using System.Numerics;
 using Billiards.Engine.Physics;
+using Billiards.Game.Common;
 
 namespace Billiards.Game.Match;
 

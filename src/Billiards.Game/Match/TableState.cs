@@ -16,8 +16,6 @@ public sealed class TableState
     public PocketIndexes PunitivePocket;
     public PocketIndexes RewardPocket;
     public readonly List<PhysicsCollider> PocketBalls = new();
-    public readonly ShotModifiers ComingShot = new();
-
     /// <summary>Scratch list of the support components found on an object.</summary>
     public readonly List<PhysicalSupportTools> SupportsFound = new();
 

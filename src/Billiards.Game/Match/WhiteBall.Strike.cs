@@ -26,12 +26,11 @@ public partial class WhiteBall
     public void fireBall(float powerScalar, Vector3 fireDir, Vector3 hitPoint)
     {
         AudioManager.FireBall(powerScalar);
-        var table = TableState.Current;
-        table.Referee?.OnBallFired();
-        m_Rigidbody?.AddForceAtPosition(fireDir * (powerScalar * table.ComingShot.MaxImpulse), hitPoint, ForceMode.Impulse);
+        TableState.Current.Referee?.OnBallFired();
+        m_Rigidbody?.AddForceAtPosition(fireDir * (powerScalar * ShotModifiers.Coming.MaxImpulse), hitPoint, ForceMode.Impulse);
         GameLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"shot: power {powerScalar:F2}, from ({GetPosition().X:F2}, {GetPosition().Z:F2}) towards ({fireDir.X:F2}, {fireDir.Y:F2}, {fireDir.Z:F2})"));
         m_state = State.ROLL;
-        table.ComingShot.Struck();
+        ShotModifiers.Coming.Struck();
     }
 
     public override void OnBallContact(in ContactInfo contact)

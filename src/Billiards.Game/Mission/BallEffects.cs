@@ -18,12 +18,18 @@ public static class BallEffects
             SceneInitialization.Instance?.InitObject(key, count, template);
     }
 
-    /// <summary>Shows a free copy at <paramref name="at"/>; when every copy is in use nothing is shown.</summary>
+    /// <summary>
+    /// Effects lie this high over the bed: above the balls' highlight and ring pictures, whose
+    /// clear corners would otherwise hide them where balls stand near.
+    /// </summary>
+    public const float Height = 0.32f;
+
+    /// <summary>Shows a free copy over <paramref name="at"/>; when every copy is in use nothing is shown.</summary>
     public static GameObject? Play(string key, Vector3 at)
     {
         if (SceneInitialization.Instance?.GetObject(key) is not { } effect)
             return null;
-        effect.Transform.Position = at;
+        effect.Transform.Position = at with { Y = Height };
         return effect;
     }
 }

@@ -18,6 +18,8 @@ public sealed class EffectPlayback : Component
     /// <summary>Part of the lifetime, at its end, over which the picture fades out.</summary>
     public float m_FadeFrom = 0.4f;
 
+    static readonly Quaternion Flat = MathUtil.FromEuler(new Vector3(90f, 0f, 0f));
+
     protected override void OnLateUpdate()
     {
         if (m_Monitor is null || m_Sprite is null)
@@ -27,7 +29,7 @@ public sealed class EffectPlayback : Component
         m_Sprite.Size = new Vector2(m_StartSize + (m_EndSize - m_StartSize) * eased);
         var alpha = t < m_FadeFrom ? 1f : 1f - (t - m_FadeFrom) / (1f - m_FadeFrom);
         m_Sprite.Color = m_Sprite.Color.WithAlpha(alpha);
-        if (m_Turn != 0f)
-            Transform.Rotation = MathUtil.FromEuler(new Vector3(90f, m_Turn * t, 0f));
+        // Flat on the table wherever the pool keeps the copy, turned about the vertical as it plays.
+        Transform.Rotation = Quaternion.Concatenate(Flat, Quaternion.CreateFromAxisAngle(Vector3.UnitY, m_Turn * t * MathUtil.DegToRad));
     }
 }

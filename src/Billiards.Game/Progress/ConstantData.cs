@@ -1,6 +1,5 @@
 using Billiards.Game.Common;
 using Billiards.Game.Config;
-using Billiards.Game.Match;
 
 namespace Billiards.Game.Progress;
 

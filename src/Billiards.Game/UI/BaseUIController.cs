@@ -4,6 +4,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
 using Billiards.Game.Common;
+using Billiards.Game.Config;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 using Billiards.Game.Scenes;
@@ -174,7 +175,17 @@ public sealed class BaseUIController : Component, IShotHud
     /// <summary>Leaves the match for the main menu; until there is one, the match starts over.</summary>
     public void Back2MainScene() => LoadScene(Runtime.Scenes.IsRegistered(GameScenes.LaunchIndex) ? GameScenes.LaunchIndex : GameScenes.MatchIndex);
 
-    public void RestartScene() => LoadScene(GameScenes.MatchIndex);
+    /// <summary>Plays the match again; a mission level charges its stamina again, and without enough the match goes on with a tip saying so.</summary>
+    public void RestartScene()
+    {
+        if (GameManager.GType == GameType.Mission && Mission.LevelDataIndex.CurrentLevel is { } level && !Mission.MissionStamina.TryCharge(level))
+        {
+            resumeGame();
+            FloatTip.Show(LocalizedText.NotEnoughStamina);
+            return;
+        }
+        LoadScene(GameScenes.MatchIndex);
+    }
 
     void LoadScene(int index)
     {

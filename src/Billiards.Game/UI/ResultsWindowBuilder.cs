@@ -100,7 +100,6 @@ public static class ResultsWindowBuilder
         var number = root.GameObject.AddComponent<NumericalEffect>();
         number.m_Text = value;
         number.m_Pattern = pattern;
-        number.m_RollSpeed = large ? 1500f : 60f;
         return number;
     }
 

@@ -73,12 +73,16 @@ public sealed class SettlementMissionComplete : SettlementWindow
         m_filedTitle?.SetActive(!isWin);
     }
 
+    /// <summary>Each figure rolls up from 0 in about this long, whatever its size.</summary>
+    public const float RollSeconds = 0.8f;
+
     static void Roll(NumericalEffect? number, int to)
     {
         if (number is null)
             return;
         number.InitValue(0);
         number.value = to;
+        number.m_RollSpeed = MathF.Max(to / RollSeconds, 1f);
     }
 
     /// <summary>Shown: the star count goes to the animation; without a next level the back button takes the middle.</summary>

@@ -8,8 +8,15 @@ public class SteadyStepTests
     [Fact]
     public void A_step_with_sixteen_moving_balls_allocates_nothing()
     {
+        // The same scene twice: the first pays for what the process makes once, the second is measured.
+        Spread();
+        Assert.Equal(0, Spread());
+    }
+
+    /// <summary>Every ball of the rack under way at once, each in its own direction; the bytes allocated by a hundred steps of it.</summary>
+    static long Spread()
+    {
         var scene = new BreakScene();
-        // Every ball of the rack under way at once, each in its own direction, so that they meet the rails and each other.
         for (var i = 0; i < scene.Balls.Length; i++)
         {
             var angle = i * Math.PI / 8;
@@ -23,7 +30,7 @@ public class SteadyStepTests
         for (var i = 0; i < 100; i++)
             scene.World.Step(0.005f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
         Assert.Equal(16, scene.Balls.Count(b => !b.IsSleeping));
+        return allocated;
     }
 }

@@ -302,4 +302,27 @@ public sealed class MissionTableTests
         // The draw picks among the first five pockets: the bottom right is never special.
         Assert.All(first, d => Assert.Equal((P)0, (d.Item1 | d.Item2) & P.BottomRight));
     }
+
+    [Fact]
+    public void Trying_a_level_again_charges_its_stamina_and_without_enough_the_level_goes_on_with_a_tip()
+    {
+        using var match = new MissionMatch("1-20");
+        var hud = Billiards.Game.UI.BaseUIController.Instance!;
+        var cost = LayoutConfiguration.instance!["1-20"]!.PhysicalStrengh;
+        Assert.True(cost > 0);
+        ConstantData.physical = cost - 1;
+        // The level's description has come and gone: one toast at a time.
+        match.Step(3f);
+
+        hud.RestartScene();
+        match.Host.Step(2);
+
+        Assert.Equal(cost - 1, ConstantData.physical);
+        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStamina), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
+        Assert.Equal(GlobalState.IDLE, match.Rules.State);
+
+        ConstantData.physical = cost + 3;
+        hud.RestartScene();
+        Assert.Equal(3, ConstantData.physical);
+    }
 }

@@ -49,7 +49,7 @@ public static class MissionBallTemplates
                 absorb.m_AbsorbEffect = Effect(obj, "Mission/Absorb", 0.7f, startSize: 1.2f, endSize: 0.2f, turn: -540f, fadeFrom: 0.5f);
                 break;
             case SingularityBall singularity:
-                singularity.m_BreakEffect = Effect(obj, "Mission/Shatter", 0.6f, startSize: 0.4f, endSize: 1.5f, turn: 60f, fadeFrom: 0.3f);
+                singularity.m_BreakEffect = Effect(obj, "Mission/Shatter", 0.8f, startSize: 0.6f, endSize: 1.9f, turn: 60f, fadeFrom: 0.4f);
                 break;
         }
         return obj;

@@ -1,6 +1,4 @@
-using Billiards.Game.Common;
-
-namespace Billiards.Game.Match;
+namespace Billiards.Game.Common;
 
 /// <summary>
 /// What the items change for the coming shot: the strike's impulse and the guideline's length
@@ -15,7 +13,7 @@ public sealed class ShotModifiers
     public float AngularDrag = 1.5f;
 
     /// <summary>The coming shot's modifiers in the current run.</summary>
-    public static ShotModifiers Coming => TableState.Current.ComingShot;
+    public static ShotModifiers Coming => RunValues.Of<ShotModifiers>();
 
     /// <summary>The cue ball was struck: the strength and the guideline were for this shot only.</summary>
     public void Struck()
