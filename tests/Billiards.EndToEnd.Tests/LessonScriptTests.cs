@@ -27,9 +27,9 @@ public sealed class LessonScriptTests : IDisposable
     public void The_basic_lesson_is_followed_from_the_first_level_page_to_the_red_in_the_pocket()
     {
         var script = Path.Combine(dataDir, "basic.script");
-        // The red lies at (922, 195); the wheel with Shift turns the cue a tenth of a degree a notch,
+        // The red lies at (1013, 224); the wheel with Shift turns the cue a tenth of a degree a notch,
         // and only while the lesson asks for the turn: once on the pocket line the rest do nothing.
-        var fineTurns = string.Join('\n', Enumerable.Repeat("scroll 640 360 1", 15).Concat(Enumerable.Repeat("scroll 640 360 -1", 30)));
+        var fineTurns = string.Join('\n', Enumerable.Repeat("scroll 640 360 1", 25).Concat(Enumerable.Repeat("scroll 640 360 -1", 50)));
         File.WriteAllText(script, $"""
             {ToChapters}
             click 640 390               # chapter 1
@@ -37,7 +37,7 @@ public sealed class LessonScriptTests : IDisposable
             click 254 277               # level 1-1
             wait 200
             screenshot {Shot("basic-1-tap")}
-            click 922 195               # the red: the cue aims at it
+            click 1013 224              # the red: the cue aims at it
             wait 30
             screenshot {Shot("basic-2-turn")}
             press LeftShift
@@ -49,7 +49,9 @@ public sealed class LessonScriptTests : IDisposable
             wait 40
             screenshot {Shot("basic-3-pulled")}
             release Space
-            wait 400
+            wait 150
+            screenshot {Shot("basic-struck")}
+            wait 1000                   # the cue ball rolls on a while after the red drops
             screenshot {Shot("basic-done")}
             quit
             """);
@@ -60,7 +62,7 @@ public sealed class LessonScriptTests : IDisposable
         var tap = PngImage.Load(Shot("basic-1-tap"));
         var done = PngImage.Load(Shot("basic-done"));
         AtLeast(300, Bubble(tap), "no speech bubble while the lesson runs");
-        AtLeast(300, Pale(tap, 900, 175, 1010, 270), "no hand pointing at the red");
+        AtLeast(300, Pale(tap, 1010, 215, 1100, 300), "no hand pointing at the red");
         // The results window opens over the table with its stars: the level is cleared by the lesson's shot.
         AtLeast(800, done.Count(520, 160, 760, 260, p => p.R > 170 && p.G > 120 && p.B < 110), "no stars of a cleared level");
         AtMost(100, Bubble(done), "the lesson did not go");
