@@ -110,6 +110,7 @@ public abstract class Lesson : Component, IShotLesson
 
     protected override void OnStart()
     {
+        KeepPauseButtonReachable();
         FollowSlider();
         m_Character?.Play(Enter);
         SetText(0, LocalizedText.TutorialTapBall);
@@ -124,6 +125,13 @@ public abstract class Lesson : Component, IShotLesson
         AfterFrame();
     }
 
+    /// <summary>The lesson lies under the pause button, the one way out of a lesson besides finishing it (the back key is held off).</summary>
+    void KeepPauseButtonReachable()
+    {
+        if (Hud?.m_MenuToggle is { } toggle && toggle.Transform.Parent == Transform.Parent && toggle.Transform.GetSiblingIndex() < Transform.GetSiblingIndex())
+            Transform.SetSiblingIndex(toggle.Transform.GetSiblingIndex());
+    }
+
     /// <summary>The step's test after every frame.</summary>
     protected virtual void AfterFrame() { }
 
@@ -132,6 +140,8 @@ public abstract class Lesson : Component, IShotLesson
     {
         m_Step++;
         m_Animator?.SetInteger(StepParameter, m_Step);
+        // The pointer takes the step's state at once, so a second touch in the same frame is judged by the new step.
+        m_Animator?.Step(0f);
         if (m_Step > LastStep)
         {
             GameLog.Info($"lesson {GetType().Name}: done");

@@ -101,9 +101,12 @@ public sealed class LessonTests
     {
         using var match = new MissionMatch("1-1");
         var lesson = Open<PoolTutorial>(match);
+        // A second tap in the same frame already meets the turning step's pointer.
         lesson.OnPointClick(Pixel(PoolTutorial.FirstBall!.position));
-        match.Host.Step();
         var heading = Pools.Cue!.m_CurRotAngle;
+        lesson.OnPointClick(new Vector2(200f, 600f));
+        Assert.Equal((2, heading), (lesson.Step, Pools.Cue.m_CurRotAngle));
+        match.Host.Step();
 
         foreach (var step in new[] { 2, 3 })
         {
@@ -182,7 +185,7 @@ public sealed class LessonTests
     }
 
     [Fact]
-    public void The_back_key_is_held_off_while_a_lesson_runs_and_the_guide_enters_then_idles_dressed()
+    public void The_back_key_is_held_off_while_a_lesson_runs_but_the_pause_button_is_not_and_the_guide_enters_then_idles_dressed()
     {
         using var match = new MissionMatch("1-1");
         var lesson = Open<PoolTutorial>(match);
@@ -191,6 +194,8 @@ public sealed class LessonTests
         match.Runtime.Input.Enqueue(InputEvent.Release(Key.Escape));
         match.Host.Step();
         Assert.True(Hud.menuHide);
+        // The pause button lies over the lesson: the way out of it.
+        Assert.True(Hud.m_MenuToggle!.Transform.GetSiblingIndex() > lesson.Transform.GetSiblingIndex());
 
         Assert.Equal(Lesson.Enter, lesson.m_Character!.Current);
         match.Step(2f);
