@@ -21,6 +21,15 @@ public sealed class MenuScriptTests : IDisposable
         wait 120
         """;
 
+    // Level 1-1 opens its lesson, which holds the back key off: the pause button still leaves.
+    const string LeaveLesson = """
+        wait 150
+        click 640 48                # the pause button
+        wait 20
+        click 640 484               # leave the match
+        wait 120
+        """;
+
     [WindowFact]
     [Trait("Category", "Slow")]
     public void From_the_loading_bar_through_every_mode_the_menu_offers_and_back_to_the_page_each_came_from()
@@ -55,7 +64,7 @@ public sealed class MenuScriptTests : IDisposable
             wait 60
             screenshot {Shot("levels")}
             click 254 277               # level 1, which costs no stamina, starts at once
-            {LeaveMatch}
+            {LeaveLesson}
             screenshot {Shot("back-levels")}
             key Escape                  # back to the chapters
             wait 40

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace ArtGen;
 
-/// <summary>The tutorial guide, a cue ball with a face, in parts a character player swaps: body, eyes open and shut, mouth shut and open.</summary>
+/// <summary>The tutorial guide, a cue ball with a face, in parts a character player moves and swaps: body, eyes open and shut, mouth shut and open, and a waving arm.</summary>
 internal static class Mascot
 {
     public static void Draw(SpriteSheet sheet)
@@ -12,6 +12,32 @@ internal static class Mascot
         sheet.Add("Mascot/EyesShut", 80, 32, c => Eyes(c, open: false));
         sheet.Add("Mascot/MouthShut", 48, 24, c => Mouth(c, open: false));
         sheet.Add("Mascot/MouthOpen", 48, 24, c => Mouth(c, open: true));
+        sheet.Add("Mascot/Arm", 64, 96, Arm);
+    }
+
+    /// <summary>A short arm with a round white glove; its shoulder, where it turns, is at the bottom middle.</summary>
+    static void Arm(SKCanvas c)
+    {
+        using var ink = Brush.Stroke(new SKColor(0x50, 0x48, 0x3C), 3);
+        using (var sleeve = Brush.Stroke(new SKColor(0xE6, 0xDE, 0xC8), 14))
+        {
+            sleeve.StrokeCap = SKStrokeCap.Round;
+            c.DrawLine(32, 88, 32, 40, sleeve);
+        }
+        using (var edge = Brush.Stroke(new SKColor(0x50, 0x48, 0x3C), 2))
+        {
+            c.DrawLine(24, 86, 24, 42, edge);
+            c.DrawLine(40, 86, 40, 42, edge);
+        }
+        using (var glove = Brush.Radial(new SKPoint(26, 18), 26, SKColors.White, new SKColor(0xE8, 0xE2, 0xD4)))
+            c.DrawCircle(32, 24, 18, glove);
+        c.DrawCircle(32, 24, 18, ink);
+        // The thumb, raised.
+        using (var thumb = Brush.Fill(SKColors.White))
+            c.DrawOval(new SKRect(44, 6, 56, 24), thumb);
+        c.DrawOval(new SKRect(44, 6, 56, 24), ink);
+        using var cuff = Brush.Fill(Palette.Red);
+        c.DrawRoundRect(new SKRect(20, 38, 44, 46), 3, 3, cuff);
     }
 
     static void Body(SKCanvas c)

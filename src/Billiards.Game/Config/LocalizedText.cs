@@ -27,28 +27,28 @@ public static class LocalizedText
     /// <summary>杆数 {0:+#;-#;0}</summary>
     public const int MissionShotsChanged = 113;
 
-    /// <summary>点击桌面上的目标球，球杆会自动对准它。</summary>
+    /// <summary>点一下红球，球杆就会对准它。</summary>
     public const int TutorialTapBall = 140;
 
-    /// <summary>按住屏幕拖动，微调球杆方向，让瞄准线对准右上角的袋口。</summary>
+    /// <summary>在桌面上拖动，或滚动滚轮（按住Shift更细），让白线指向右上角的袋口。</summary>
     public const int TutorialDragCue = 141;
 
-    /// <summary>向下拉动左侧的力度条，松手即可出杆！</summary>
+    /// <summary>向下拉左边的力度条，或按住空格键，松开就出杆！</summary>
     public const int TutorialPullPower = 142;
 
-    /// <summary>先点击目标球，让球杆对准它。</summary>
+    /// <summary>点一下桌面，球杆会对准红球。</summary>
     public const int TutorialMasseTapBall = 143;
 
-    /// <summary>点击加塞按钮，打开击球点面板。</summary>
+    /// <summary>右下角是加塞面板，点一下白球图。</summary>
     public const int TutorialMasseOpenSpin = 144;
 
-    /// <summary>把击球点拖到白球最下方，加足低杆。</summary>
+    /// <summary>把红点往下拖到底，加足低杆。</summary>
     public const int TutorialMasseDrawSpin = 145;
 
-    /// <summary>拖动抬杆角度，把球杆抬到最高，准备扎杆。</summary>
+    /// <summary>把小球杆向上拖，抬到64°，准备扎杆。</summary>
     public const int TutorialMasseRaiseCue = 146;
 
-    /// <summary>拉动力度条出杆，看白球划出一道弧线！</summary>
+    /// <summary>向下拉力度条或按住空格键，松开出杆，看白球拐弯！</summary>
     public const int TutorialMasseShoot = 147;
 
     /// <summary>免费领取</summary>

@@ -10,7 +10,8 @@ namespace Billiards.Game.Shot;
 /// <summary>
 /// The keyboard and mouse beside the touch gestures: the wheel and the arrow keys turn the cue in
 /// fine steps (finer with Shift), and holding Space or the right mouse button pulls the power
-/// slider down as a drag on it would, letting go fires.
+/// slider down as a drag on it would, letting go fires. While a lesson runs, only what its step
+/// asks for gets through, and the lesson judges the power key's release.
 /// </summary>
 public sealed class DesktopShotControls : Component
 {
@@ -41,11 +42,16 @@ public sealed class DesktopShotControls : Component
             pulling = false;
             return;
         }
-        var step = input.ShiftHeld ? FinerStep : FineStep;
-        // The wheel away from the player turns the cue anticlockwise, towards the player clockwise.
-        TurnCue(-input.WheelDelta * step);
-        TurnWithArrows(input, step);
-        PullPower(input.IsHeld(Key.Space) || rightButtonHeld);
+        var lesson = ShotState.Current.Lesson;
+        if (lesson is null || lesson.AllowsTurning)
+        {
+            var step = input.ShiftHeld ? FinerStep : FineStep;
+            // The wheel away from the player turns the cue anticlockwise, towards the player clockwise.
+            TurnCue(-input.WheelDelta * step);
+            TurnWithArrows(input, step);
+        }
+        if (lesson is null || lesson.AllowsPower || pulling)
+            PullPower(input.IsHeld(Key.Space) || rightButtonHeld, lesson);
     }
 
     static bool Aiming => GameManager.Rules is { State: GlobalState.IDLE } && ShotState.Current.Hud is not { GlobalMask: true };
@@ -84,20 +90,23 @@ public sealed class DesktopShotControls : Component
             TurnCue(direction * step * RepeatRate * Time.DeltaTime);
     }
 
-    void PullPower(bool held)
+    void PullPower(bool held, IShotLesson? lesson)
     {
         if (ShotState.Current.Hud?.FireSlider is not { } slider)
             return;
         if (held)
         {
             pulling = true;
-            // Down the screen, as a finger pulls the knob.
-            slider.CalculateSliderOffset(new Vector2(0f, -PullPixelsPerSecond * Time.DeltaTime * Runtime.ScreenHeight / 720f));
+            // Down the screen (pixels grow downwards), as a finger pulls the knob.
+            slider.CalculateSliderOffset(new Vector2(0f, PullPixelsPerSecond * Time.DeltaTime * Runtime.ScreenHeight / 720f));
         }
         else if (pulling)
         {
             pulling = false;
-            slider.OnFireSliderDragEnd();
+            if (lesson is null)
+                slider.OnFireSliderDragEnd();
+            else
+                lesson.ReleasePower();
         }
     }
 

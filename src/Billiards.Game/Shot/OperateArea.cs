@@ -96,25 +96,34 @@ public sealed partial class OperateArea : Component, IBeginDragHandler, IDragHan
         operation.Begin();
     }
 
-    public void OnAreaDragBegin(PointerEvent data)
+    public void OnAreaDragBegin(PointerEvent data) => OnAreaDragBegin(data.Position);
+
+    public void OnAreaDrag(PointerEvent data) => OnAreaDrag(data.Position);
+
+    public void OnAreaDragEnd(PointerEvent data) => OnAreaDragEnd(data.Position);
+
+    public void OnAreaPointerClick(PointerEvent data) => OnAreaPointerClick(data.Position);
+
+    /// <summary>The same touches at a screen pixel, as a lesson over the area hands them on.</summary>
+    public void OnAreaDragBegin(Vector2 position)
     {
         m_Dragging = true;
-        m_OnDragBegin?.Invoke(data.Position);
+        m_OnDragBegin?.Invoke(position);
     }
 
-    public void OnAreaDrag(PointerEvent data) => m_OnDrag?.Invoke(data.Position);
+    public void OnAreaDrag(Vector2 position) => m_OnDrag?.Invoke(position);
 
-    public void OnAreaDragEnd(PointerEvent data)
+    public void OnAreaDragEnd(Vector2 position)
     {
         if (m_Dragging)
-            m_OnDragEnd?.Invoke(data.Position);
+            m_OnDragEnd?.Invoke(position);
         m_Dragging = false;
     }
 
-    public void OnAreaPointerClick(PointerEvent data)
+    public void OnAreaPointerClick(Vector2 position)
     {
         if (!m_Dragging)
-            m_OnClick?.Invoke(data.Position);
+            m_OnClick?.Invoke(position);
     }
 
     void IBeginDragHandler.OnBeginDrag(PointerEvent e) => OnAreaDragBegin(e);

@@ -14,6 +14,22 @@ public sealed class ShotState
     public Delegate1Args<float>? SliderValueChange;
     public Delegate0Args? SliderRelease;
     public Vector2 LastPointerPosition;
+
+    /// <summary>The lesson over the match screen, which decides what the desktop keys may do; none outside a lesson.</summary>
+    public IShotLesson? Lesson;
+}
+
+/// <summary>A lesson as the desktop keys see it: which of them it lets through now, and where the power key's release goes.</summary>
+public interface IShotLesson
+{
+    /// <summary>The wheel and the arrow keys may turn the cue.</summary>
+    bool AllowsTurning { get; }
+
+    /// <summary>Space and the right button may pull the power.</summary>
+    bool AllowsPower { get; }
+
+    /// <summary>The power key was let go: the lesson judges the release in place of the slider.</summary>
+    void ReleasePower();
 }
 
 /// <summary>The match HUD as the shot controls see it: the controls it holds and the mask it lays over the table while balls roll.</summary>

@@ -5,6 +5,7 @@ using static Billiards.Game.Tests.Mission.MissionMatch;
 
 namespace Billiards.Game.Tests.Mission;
 
+[Collection(AllocationGuards.Name)]
 public class MissionSteadyFrameTests
 {
     const int MeasuredFrames = 30;

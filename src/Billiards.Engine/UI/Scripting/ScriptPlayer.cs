@@ -16,6 +16,7 @@ namespace Billiards.Engine.UI;
 /// drag X1 Y1 X2 Y2 [FRAMES]       press, move there over FRAMES frames (default 10), release
 /// scroll X Y NOTCHES              the wheel over a point
 /// key NAME                        press and release a key (Enter, Escape, Backspace, A, ...)
+/// press NAME | release NAME       hold a key down until it is released (Space, LeftShift, ...)
 /// text CHARACTERS                 type the rest of the line
 /// screenshot FILE                 save the frame once it is drawn
 /// quit                            end the run
@@ -159,6 +160,12 @@ public sealed class ScriptPlayer
                 Add(t + 1, InputEvent.Release(key));
                 return t + 2;
             }
+            case "press":
+                Add(t, InputEvent.Press(Enum.Parse<Key>(args[0], ignoreCase: true)));
+                return t + 1;
+            case "release":
+                Add(t, InputEvent.Release(Enum.Parse<Key>(args[0], ignoreCase: true)));
+                return t + 1;
             case "text":
                 foreach (var rune in rest.EnumerateRunes())
                     Add(t, InputEvent.Char(rune.Value));

@@ -6,6 +6,7 @@ using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
 using Billiards.Game.Shot;
+using Billiards.Game.Tutorial;
 using Billiards.Game.UI;
 using G = Billiards.Game.Match.TableGeometry;
 
@@ -76,7 +77,10 @@ public static class MatchScene
         // A mode with its own rules gets them from the bootstrap at its first frame; any other plays
         // the free table placed here: shoot, watch, shoot again.
         if (GameManager.GType == GameType.Mission)
+        {
             MissionBallTemplates.Register(runtime.Resources);
+            LessonBuilder.Register(runtime.Resources);
+        }
         var manager = new GameObject("GameManager");
         var bootstrap = manager.AddComponent<GameManager>();
         bootstrap.m_TopMenuRoot = hud;
