@@ -29,4 +29,7 @@ internal struct ContactPoint
 
     /// <summary>Index of the pair in the step's table of touching pairs.</summary>
     public int Pair;
+
+    /// <summary>The resolver's tick at this contact's last visit.</summary>
+    public long CheckedTick;
 }
