@@ -13,20 +13,14 @@ internal sealed class MaterialPairs
         public PhysicsMaterial B;
         public int VersionA;
         public int VersionB;
-        public double Restitution;
-        public double StaticFriction;
-        public double DynamicFriction;
-        public double HighSlipFriction;
-        public double FalloffSpeed;
-        public double RollingFriction;
-        public double SpinningFriction;
+        public SurfaceValues Values;
     }
 
     Combined[] pairs = new Combined[8];
     int count;
 
     /// <summary>The values of <paramref name="a"/> (the ball's) against <paramref name="b"/>, combined in that order.</summary>
-    public ref readonly Combined Get(PhysicsMaterial a, PhysicsMaterial b)
+    public ref readonly SurfaceValues Get(PhysicsMaterial a, PhysicsMaterial b)
     {
         for (int i = 0; i < count; i++)
         {
@@ -35,14 +29,14 @@ internal sealed class MaterialPairs
             {
                 if (p.VersionA != a.Version || p.VersionB != b.Version)
                     Fill(ref p, a, b);
-                return ref p;
+                return ref p.Values;
             }
         }
         if (count == pairs.Length)
             Array.Resize(ref pairs, pairs.Length * 2);
         ref Combined added = ref pairs[count++];
         Fill(ref added, a, b);
-        return ref added;
+        return ref added.Values;
     }
 
     static void Fill(ref Combined p, PhysicsMaterial a, PhysicsMaterial b)
@@ -51,12 +45,12 @@ internal sealed class MaterialPairs
         p.B = b;
         p.VersionA = a.Version;
         p.VersionB = b.Version;
-        p.Restitution = Combine.Values(a.Bounciness, a.BounceCombine, b.Bounciness, b.BounceCombine);
-        p.StaticFriction = Combine.Values(a.StaticFriction, a.FrictionCombine, b.StaticFriction, b.FrictionCombine);
-        p.DynamicFriction = Combine.Values(a.DynamicFriction, a.FrictionCombine, b.DynamicFriction, b.FrictionCombine);
-        p.HighSlipFriction = Combine.Values(a.HighSlipFriction, a.FrictionCombine, b.HighSlipFriction, b.FrictionCombine);
-        p.FalloffSpeed = Math.Max(a.FrictionFalloffSpeed, b.FrictionFalloffSpeed);
-        p.RollingFriction = Combine.Values(a.RollingFriction, a.FrictionCombine, b.RollingFriction, b.FrictionCombine);
-        p.SpinningFriction = Combine.Values(a.SpinningFriction, a.FrictionCombine, b.SpinningFriction, b.FrictionCombine);
+        p.Values.Restitution = Combine.Values(a.Bounciness, a.BounceCombine, b.Bounciness, b.BounceCombine);
+        p.Values.StaticFriction = Combine.Values(a.StaticFriction, a.FrictionCombine, b.StaticFriction, b.FrictionCombine);
+        p.Values.DynamicFriction = Combine.Values(a.DynamicFriction, a.FrictionCombine, b.DynamicFriction, b.FrictionCombine);
+        p.Values.HighSlipFriction = Combine.Values(a.HighSlipFriction, a.FrictionCombine, b.HighSlipFriction, b.FrictionCombine);
+        p.Values.FalloffSpeed = Math.Max(a.FrictionFalloffSpeed, b.FrictionFalloffSpeed);
+        p.Values.RollingFriction = Combine.Values(a.RollingFriction, a.FrictionCombine, b.RollingFriction, b.FrictionCombine);
+        p.Values.SpinningFriction = Combine.Values(a.SpinningFriction, a.FrictionCombine, b.SpinningFriction, b.FrictionCombine);
     }
 }

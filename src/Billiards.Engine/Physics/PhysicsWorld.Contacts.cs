@@ -129,7 +129,6 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref contacts, contacts.Length * 2);
         if (gap < -PenetrationSlop)
             mayOverlap = true;
-        ref readonly MaterialPairs.Combined m = ref materialPairs.Get(sa.Material, other.Material);
         ref ContactPoint c = ref contacts[contactCount++];
         c.A = a;
         c.B = b;
@@ -137,13 +136,7 @@ public sealed partial class PhysicsWorld
         c.Point = point;
         c.Gap = gap;
         c.LinearA = held ? a.LinearFactor * new Double3(1, 0, 1) : a.LinearFactor;
-        c.Restitution = m.Restitution;
-        c.StaticFriction = m.StaticFriction;
-        c.DynamicFriction = m.DynamicFriction;
-        c.HighSlipFriction = m.HighSlipFriction;
-        c.FalloffSpeed = m.FalloffSpeed;
-        c.RollingFriction = m.RollingFriction;
-        c.SpinningFriction = m.SpinningFriction;
+        c.Surface = materialPairs.Get(sa.Material, other.Material);
         c.Pair = touching.Add(PairTable.KeyOf(sa, other), sa, other, out bool added);
         if (added)
         {
@@ -209,7 +202,7 @@ public sealed partial class PhysicsWorld
         double normalWeight = Response(a, c.LinearA, armA, n) + (b is null ? 0 : Response(b, b.LinearFactor, armB, n));
         if (normalWeight <= 0)
             return false;
-        double restitution = -closing > BounceThreshold ? c.Restitution : 0;
+        double restitution = -closing > BounceThreshold ? c.Surface.Restitution : 0;
         double normalImpulse = -(1 + restitution) * closing / normalWeight;
         Exchange(a, c.LinearA, armA, b, armB, n * normalImpulse);
         touching[c.Pair].Impulse += normalImpulse;
@@ -223,19 +216,19 @@ public sealed partial class PhysicsWorld
             if (weight > 0)
             {
                 double stop = slipSpeed / weight;
-                double friction = c.StaticFriction * normalImpulse >= stop ? stop : Math.Min(stop, SlidingFriction(in c, slipSpeed) * normalImpulse);
+                double friction = c.Surface.StaticFriction * normalImpulse >= stop ? stop : Math.Min(stop, SlidingFriction(in c, slipSpeed) * normalImpulse);
                 Exchange(a, c.LinearA, armA, b, armB, t * -friction);
             }
         }
-        if (c.RollingFriction > 0 || c.SpinningFriction > 0)
+        if (c.Surface.RollingFriction > 0 || c.Surface.SpinningFriction > 0)
             ResistTurning(in c, a, b, armA.Length() * normalImpulse);
         return true;
     }
 
     static double SlidingFriction(in ContactPoint c, double slipSpeed) =>
-        c.FalloffSpeed > 0
-            ? c.HighSlipFriction + (c.DynamicFriction - c.HighSlipFriction) * Math.Exp(-slipSpeed / c.FalloffSpeed)
-            : c.DynamicFriction;
+        c.Surface.FalloffSpeed > 0
+            ? c.Surface.HighSlipFriction + (c.Surface.DynamicFriction - c.Surface.HighSlipFriction) * Math.Exp(-slipSpeed / c.Surface.FalloffSpeed)
+            : c.Surface.DynamicFriction;
 
     /// <summary>
     /// Angular impulses against A turning over B: about the contact's tangent axes (rolling) and
@@ -246,8 +239,8 @@ public sealed partial class PhysicsWorld
     {
         Double3 spin = a.AngularVelocityD - (b?.AngularVelocityD ?? Double3.Zero);
         Double3 about = c.Normal * Double3.Dot(spin, c.Normal);
-        Resist(a, b, spin - about, c.RollingFriction * leverImpulse);
-        Resist(a, b, about, c.SpinningFriction * leverImpulse);
+        Resist(a, b, spin - about, c.Surface.RollingFriction * leverImpulse);
+        Resist(a, b, about, c.Surface.SpinningFriction * leverImpulse);
     }
 
     static void Resist(Body a, Body? b, Double3 turning, double limit)
