@@ -17,8 +17,8 @@ internal sealed class Lifecycle
     readonly StepList updaters = new();
     readonly StepList lateUpdaters = new();
     readonly StepList physicsSteppers = new();
-    readonly List<Component> pendingStart = new();
-    readonly List<Component> startBatch = new();
+    List<Component> pendingStart = new();
+    List<Component> startBatch = new();
     readonly List<GameObject> destroyObjects = new();
     readonly List<Component> destroyComponents = new();
     readonly Runtime runtime;
@@ -99,8 +99,8 @@ internal sealed class Lifecycle
     /// <summary>First-frame calls for every component that became enabled before this stage began.</summary>
     public void RunStarts()
     {
-        startBatch.AddRange(pendingStart);
-        pendingStart.Clear();
+        // The lists trade places rather than copy: components waiting to be activated stay pending frame after frame.
+        (startBatch, pendingStart) = (pendingStart, startBatch);
         foreach (var c in startBatch)
         {
             if (c.Started || c.Destroyed)

@@ -24,6 +24,9 @@ public sealed class Body
     internal double InverseMass = 1;
     internal double InverseInertia = 1;
     internal double SleepTimer;
+
+    /// <summary>The resolver's tick when a contact last gave this body an impulse.</summary>
+    internal long ImpulseTick;
     internal Collider? Sphere;
     internal readonly List<Collider> Colliders = [];
 

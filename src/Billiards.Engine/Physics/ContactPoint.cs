@@ -19,14 +19,11 @@ internal struct ContactPoint
     /// <summary>A's lock factors for this contact; a cushion's nose contact also holds it on the bed.</summary>
     public Double3 LinearA;
 
-    public double Restitution;
-    public double StaticFriction;
-    public double DynamicFriction;
-    public double HighSlipFriction;
-    public double FalloffSpeed;
-    public double RollingFriction;
-    public double SpinningFriction;
+    public SurfaceValues Surface;
 
     /// <summary>Index of the pair in the step's table of touching pairs.</summary>
     public int Pair;
+
+    /// <summary>The resolver's tick at this contact's last visit.</summary>
+    public long CheckedTick;
 }

@@ -11,6 +11,11 @@ public sealed partial class PhysicsWorld
     ContactPoint[] contacts = new ContactPoint[64];
     int contactCount;
 
+    /// <summary>Counts contact visits in <see cref="Resolve"/>, so a contact can tell whether its bodies changed since its last visit.</summary>
+    long resolveTick;
+
+    readonly MaterialPairs materialPairs = new();
+
     /// <summary>
     /// Gathers the pairs touching now and, when <paramref name="timed"/>, returns the time within
     /// <paramref name="remaining"/> at which the next separated pair closes to touching.
@@ -124,7 +129,6 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref contacts, contacts.Length * 2);
         if (gap < -PenetrationSlop)
             mayOverlap = true;
-        PhysicsMaterial ma = sa.Material, mb = other.Material;
         ref ContactPoint c = ref contacts[contactCount++];
         c.A = a;
         c.B = b;
@@ -132,13 +136,7 @@ public sealed partial class PhysicsWorld
         c.Point = point;
         c.Gap = gap;
         c.LinearA = held ? a.LinearFactor * new Double3(1, 0, 1) : a.LinearFactor;
-        c.Restitution = Combine.Values(ma.Bounciness, ma.BounceCombine, mb.Bounciness, mb.BounceCombine);
-        c.StaticFriction = Combine.Values(ma.StaticFriction, ma.FrictionCombine, mb.StaticFriction, mb.FrictionCombine);
-        c.DynamicFriction = Combine.Values(ma.DynamicFriction, ma.FrictionCombine, mb.DynamicFriction, mb.FrictionCombine);
-        c.HighSlipFriction = Combine.Values(ma.HighSlipFriction, ma.FrictionCombine, mb.HighSlipFriction, mb.FrictionCombine);
-        c.FalloffSpeed = Math.Max(ma.FrictionFalloffSpeed, mb.FrictionFalloffSpeed);
-        c.RollingFriction = Combine.Values(ma.RollingFriction, ma.FrictionCombine, mb.RollingFriction, mb.FrictionCombine);
-        c.SpinningFriction = Combine.Values(ma.SpinningFriction, ma.FrictionCombine, mb.SpinningFriction, mb.FrictionCombine);
+        c.Surface = materialPairs.Get(sa.Material, other.Material);
         c.Pair = touching.Add(PairTable.KeyOf(sa, other), sa, other, out bool added);
         if (added)
         {
@@ -152,7 +150,11 @@ public sealed partial class PhysicsWorld
     static Double3 PointVelocity(Body body, Double3 point) =>
         body.VelocityD + Double3.Cross(body.AngularVelocityD, point - body.PositionD);
 
-    /// <summary>Sweeps the moment's contacts in their fixed order until none is closing; true when any impulse was applied.</summary>
+    /// <summary>
+    /// Sweeps the moment's contacts in their fixed order until none is closing; true when any impulse
+    /// was applied. After the first sweep a contact is looked at again only when one of its bodies
+    /// took an impulse since it was last looked at: otherwise it would find the same speeds and pass again.
+    /// </summary>
     bool Resolve()
     {
         bool any = false;
@@ -160,7 +162,18 @@ public sealed partial class PhysicsWorld
         {
             bool changed = false;
             for (int i = 0; i < contactCount; i++)
-                changed |= ResolveOne(ref contacts[i]);
+            {
+                ref ContactPoint c = ref contacts[i];
+                if (sweep > 0 && c.A.ImpulseTick < c.CheckedTick && (c.B is null || c.B.ImpulseTick < c.CheckedTick))
+                    continue;
+                c.CheckedTick = ++resolveTick;
+                if (!ResolveOne(ref c))
+                    continue;
+                c.A.ImpulseTick = resolveTick;
+                if (c.B is not null)
+                    c.B.ImpulseTick = resolveTick;
+                changed = true;
+            }
             if (!changed)
                 return any;
             any = true;
@@ -189,7 +202,7 @@ public sealed partial class PhysicsWorld
         double normalWeight = Response(a, c.LinearA, armA, n) + (b is null ? 0 : Response(b, b.LinearFactor, armB, n));
         if (normalWeight <= 0)
             return false;
-        double restitution = -closing > BounceThreshold ? c.Restitution : 0;
+        double restitution = -closing > BounceThreshold ? c.Surface.Restitution : 0;
         double normalImpulse = -(1 + restitution) * closing / normalWeight;
         Exchange(a, c.LinearA, armA, b, armB, n * normalImpulse);
         touching[c.Pair].Impulse += normalImpulse;
@@ -203,19 +216,19 @@ public sealed partial class PhysicsWorld
             if (weight > 0)
             {
                 double stop = slipSpeed / weight;
-                double friction = c.StaticFriction * normalImpulse >= stop ? stop : Math.Min(stop, SlidingFriction(in c, slipSpeed) * normalImpulse);
+                double friction = c.Surface.StaticFriction * normalImpulse >= stop ? stop : Math.Min(stop, SlidingFriction(in c, slipSpeed) * normalImpulse);
                 Exchange(a, c.LinearA, armA, b, armB, t * -friction);
             }
         }
-        if (c.RollingFriction > 0 || c.SpinningFriction > 0)
+        if (c.Surface.RollingFriction > 0 || c.Surface.SpinningFriction > 0)
             ResistTurning(in c, a, b, armA.Length() * normalImpulse);
         return true;
     }
 
     static double SlidingFriction(in ContactPoint c, double slipSpeed) =>
-        c.FalloffSpeed > 0
-            ? c.HighSlipFriction + (c.DynamicFriction - c.HighSlipFriction) * Math.Exp(-slipSpeed / c.FalloffSpeed)
-            : c.DynamicFriction;
+        c.Surface.FalloffSpeed > 0
+            ? c.Surface.HighSlipFriction + (c.Surface.DynamicFriction - c.Surface.HighSlipFriction) * Math.Exp(-slipSpeed / c.Surface.FalloffSpeed)
+            : c.Surface.DynamicFriction;
 
     /// <summary>
     /// Angular impulses against A turning over B: about the contact's tangent axes (rolling) and
@@ -226,8 +239,8 @@ public sealed partial class PhysicsWorld
     {
         Double3 spin = a.AngularVelocityD - (b?.AngularVelocityD ?? Double3.Zero);
         Double3 about = c.Normal * Double3.Dot(spin, c.Normal);
-        Resist(a, b, spin - about, c.RollingFriction * leverImpulse);
-        Resist(a, b, about, c.SpinningFriction * leverImpulse);
+        Resist(a, b, spin - about, c.Surface.RollingFriction * leverImpulse);
+        Resist(a, b, about, c.Surface.SpinningFriction * leverImpulse);
     }
 
     static void Resist(Body a, Body? b, Double3 turning, double limit)

@@ -14,6 +14,7 @@ internal sealed class StaticGrid
     Collider[] unbounded = [];
     int unboundedCount;
     int[] cellStart = [0];
+    int[] counts = [];
     Collider[] cellItems = [];
     double originX, originZ, cellSize = 1;
     int columns, rows;
@@ -61,7 +62,11 @@ internal sealed class StaticGrid
     void Fill()
     {
         int cells = columns * rows;
-        var counts = new int[cells + 1];
+        // The buffers are kept between builds: a ball turning kinematic rebuilds the grid mid-shot.
+        if (counts.Length < cells + 1)
+            counts = new int[cells + 1];
+        else
+            Array.Clear(counts, 0, cells + 1);
         for (int pass = 0; pass < 2; pass++)
         {
             for (int s = 0; s < shapeCount; s++)
@@ -82,8 +87,11 @@ internal sealed class StaticGrid
             {
                 for (int i = 0; i < cells; i++)
                     counts[i + 1] += counts[i];
-                cellStart = (int[])counts.Clone();
-                cellItems = new Collider[counts[cells]];
+                if (cellStart.Length < cells + 1)
+                    cellStart = new int[cells + 1];
+                Array.Copy(counts, cellStart, cells + 1);
+                if (cellItems.Length < counts[cells])
+                    cellItems = new Collider[counts[cells]];
             }
         }
     }

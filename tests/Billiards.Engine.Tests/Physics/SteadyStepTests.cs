@@ -14,6 +14,35 @@ public class SteadyStepTests
         Assert.Equal(0, Spread());
     }
 
+    [Fact]
+    public void Rebuilding_the_fixed_shapes_mid_break_allocates_nothing()
+    {
+        // A ball turning kinematic (lifted from a pocket, placed in hand) rebuilds the grid of fixed shapes.
+        Toggling();
+        Assert.Equal(0, Toggling());
+    }
+
+    static long Toggling()
+    {
+        var scene = new BreakScene();
+        scene.Strike();
+        Body lifted = scene.Balls[^1];
+        // The first rounds grow the world's buffers to what the scene needs.
+        ToggleSteps(scene, lifted, 20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ToggleSteps(scene, lifted, 20);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    static void ToggleSteps(BreakScene scene, Body lifted, int steps)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            lifted.IsKinematic = i % 2 == 0;
+            scene.World.Step(0.005f);
+        }
+    }
+
     /// <summary>Every ball of the rack under way at once, each in its own direction; the bytes allocated by a hundred steps of it.</summary>
     static long Spread()
     {
