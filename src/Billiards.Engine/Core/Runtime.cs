@@ -84,6 +84,12 @@ public sealed class Runtime
     /// <summary>Raised when the application is paused (true) or resumed (false).</summary>
     public event Action<bool>? ApplicationPause;
 
+    /// <summary>Raised when the window gains (true) or loses (false) the player's attention: focus taken away or minimised.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Whether the window has the player's attention, as the host last reported it; true until told otherwise.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Raised once when the application is about to quit.</summary>
     public event Action? ApplicationQuit;
 
@@ -111,6 +117,15 @@ public sealed class Runtime
     public void RequestQuit() => QuitRequested = true;
 
     public void NotifyPause(bool paused) => ApplicationPause?.Invoke(paused);
+
+    /// <summary>The host tells whether the window is focused and shown; listeners hear only changes.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focused == HasFocus)
+            return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 
     /// <summary>Runs the quit callbacks and saves the preferences; hosts call it once on the way out.</summary>
     public void Shutdown()

@@ -54,6 +54,7 @@ public sealed class BaseUIController : Component, IShotHud
     Delegate1Args<int>? onNewTurn;
     Delegate0Args? onFireBall;
     Delegate1Args<GlobalState>? onStateChange;
+    Action<bool>? onFocusChanged;
 
     public static BaseUIController? Instance => m_Instance;
 
@@ -123,6 +124,8 @@ public sealed class BaseUIController : Component, IShotHud
         PoolRulesBase.onNewTurn += onNewTurn;
         PoolRulesBase.onFireBall += onFireBall;
         PoolRulesBase.onStateChange += onStateChange;
+        onFocusChanged = OnFocusChanged;
+        Runtime.FocusChanged += onFocusChanged;
     }
 
     protected override void OnDestroy()
@@ -130,6 +133,7 @@ public sealed class BaseUIController : Component, IShotHud
         PoolRulesBase.onNewTurn -= onNewTurn;
         PoolRulesBase.onFireBall -= onFireBall;
         PoolRulesBase.onStateChange -= onStateChange;
+        Runtime.FocusChanged -= onFocusChanged;
         if (m_Instance == this)
             m_Instance = null;
     }
@@ -183,6 +187,13 @@ public sealed class BaseUIController : Component, IShotHud
         // Whoever keeps working across the match (the turn rings' clock) stops before the scene goes.
         ConstantData.RaiseMaskRiseup();
         Runtime.Scenes.LoadSceneAsync(index);
+    }
+
+    /// <summary>A window that loses the focus pauses the match as the back key does, so the player returns to the pause menu.</summary>
+    void OnFocusChanged(bool focused)
+    {
+        if (!focused && m_MenuHide && m_Settlement?.WindowOpen() != true)
+            OnMenuButtonClick();
     }
 
     /// <summary>The back key: the results window's own back action if one is open, else the pause menu, but never in a tutorial.</summary>
