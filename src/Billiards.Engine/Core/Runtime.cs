@@ -102,6 +102,16 @@ public sealed class Runtime
 
     public void MakeCurrent() => current = this;
 
+    /// <summary>
+    /// Scaled seconds the physics owes the frames, less than one step: where the physics stands
+    /// between frames. A saved game keeps it, so its next frames step the physics as they did.
+    /// </summary>
+    public double PhysicsPhase
+    {
+        get => physicsDebt;
+        set => physicsDebt = double.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the physics phase is a non-negative number of seconds");
+    }
+
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 
     public T? GetSystem<T>() where T : class, IFrameSystem
