@@ -184,6 +184,9 @@ public sealed class BaseUIController : Component, IShotHud
     void LoadScene(int index)
     {
         resumeGame();
+        // Left or started over: the match is given up and not offered at the next start.
+        if (Resume.SavedMatch.Resumable(GameManager.GType))
+            Resume.SavedMatchFile.Delete(Runtime);
         // Whoever keeps working across the match (the turn rings' clock) stops before the scene goes.
         ConstantData.RaiseMaskRiseup();
         Runtime.Scenes.LoadSceneAsync(index);

@@ -34,6 +34,22 @@ public sealed class SavedMatchFileTests
         Assert.Null(SavedMatchFile.Read(match.Run.Runtime));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_or_restarting_from_the_pause_menu_gives_the_match_up(bool leave)
+    {
+        using var match = new ResumedMatch(GameType.AI, 3);
+        var path = SavedMatchFile.PathIn(match.Run.Runtime);
+        Assert.True(File.Exists(path));
+        var hud = Billiards.Game.UI.BaseUIController.Instance!;
+        if (leave)
+            hud.Back2MainScene();
+        else
+            hud.RestartScene();
+        Assert.False(File.Exists(path));
+    }
+
     [Fact]
     public void Missions_and_free_tables_are_never_saved()
     {
