@@ -98,6 +98,9 @@ public sealed class WindowHost
             runtime.ScreenWidth = Raylib.GetScreenWidth();
             runtime.ScreenHeight = Raylib.GetScreenHeight();
             devices.Read(runtime.Input);
+            // A bounded or scripted run plays on whatever has the focus, so it stays repeatable.
+            if (options.Frames is null && options.Script is null)
+                runtime.ReportFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             options.Script?.BeforeFrame(runtime);
             // A fixed frame length when the run is bounded or scripted keeps it repeatable.
             var dt = options.Frames is null && options.Script is null ? Raylib.GetFrameTime() : 1f / 60f;

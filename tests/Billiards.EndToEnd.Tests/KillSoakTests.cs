@@ -3,13 +3,14 @@ using System.Globalization;
 using Billiards.Engine.Core;
 using Billiards.Engine.Storage;
 using Billiards.Game.Progress;
+using Billiards.Game.Resume;
 
 namespace Billiards.EndToEnd.Tests;
 
 /// <summary>
 /// The game killed without warning, again and again, on one data folder: while it starts, while a
 /// match runs and while it quits. After every kill each record must read and every value saved
-/// before must still be there. The kill moments come from a seed (BILLIARDS_SOAK_SEED, printed on
+/// before must still be there, and a match saved at a turn start must read whole. The kill moments come from a seed (BILLIARDS_SOAK_SEED, printed on
 /// failure), so a failing run replays.
 /// </summary>
 public sealed class KillSoakTests : IDisposable
@@ -81,7 +82,10 @@ public sealed class KillSoakTests : IDisposable
     /// <summary>Checks every file after a kill; returns the statistics' shot count, which may only grow.</summary>
     int CheckProgress(string place, int shotsBefore)
     {
-        OpenRecords();
+        var runtime = OpenRecords();
+        // A saved match that could not be read would be set aside here, and the check below finds it.
+        if (File.Exists(SavedMatchFile.PathIn(runtime)))
+            Assert.True(SavedMatchFile.Read(runtime) is not null, $"{place}: the saved match cannot be continued");
         var prefs = new PreferenceStore(Path.Combine(data, PreferenceStore.FileName));
         var setAside = Directory.GetFiles(data, "*.damaged-*", SearchOption.AllDirectories);
         Assert.True(setAside.Length == 0, $"{place}: damaged files {string.Join(", ", setAside)}");
@@ -108,9 +112,10 @@ public sealed class KillSoakTests : IDisposable
     }
 
     /// <summary>A runtime on the folder, so the records resolve their paths; its log stays out of the folder.</summary>
-    void OpenRecords()
+    Runtime OpenRecords()
     {
-        _ = new Runtime(new DataFolders(data, DataFolders.DefaultStreamingAssetsPath()));
+        var runtime = new Runtime(new DataFolders(data, DataFolders.DefaultStreamingAssetsPath()));
         Log.Folder = null;
+        return runtime;
     }
 }

@@ -43,6 +43,17 @@ public sealed class GameClock
     /// <summary>True while the physics steps of a frame are running.</summary>
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>
+    /// Sets the scaled time a saved game had reached, so waits counted from it end on the same
+    /// frames as they did there (a sum of frame times rounds by its size).
+    /// </summary>
+    public void RestoreTime(double time)
+    {
+        if (!(time >= 0) || double.IsInfinity(time))
+            throw new ArgumentOutOfRangeException(nameof(time), time, "the time is a non-negative number of seconds");
+        Time = time;
+    }
+
     internal void BeginFrame(float unscaledDelta, double realTime)
     {
         if (!(unscaledDelta >= 0f) || float.IsInfinity(unscaledDelta))

@@ -35,6 +35,18 @@ public sealed class GameRandom
             s0 = 1;
     }
 
+    /// <summary>The generator's position in its sequence, so a saved game draws on from where it stopped.</summary>
+    public uint[] State
+    {
+        get => [s0, s1, s2, s3];
+        set
+        {
+            if (value is not { Length: 4 } || (value[0] | value[1] | value[2] | value[3]) == 0)
+                throw new ArgumentException("a random state is four numbers, not all zero", nameof(value));
+            (s0, s1, s2, s3) = (value[0], value[1], value[2], value[3]);
+        }
+    }
+
     public uint NextUInt()
     {
         var result = BitOperations.RotateLeft(s1 * 5, 7) * 9;

@@ -84,6 +84,12 @@ public sealed class Runtime
     /// <summary>Raised when the application is paused (true) or resumed (false).</summary>
     public event Action<bool>? ApplicationPause;
 
+    /// <summary>Raised when the window gains (true) or loses (false) the player's attention: focus taken away or minimised.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Whether the window has the player's attention, as the host last reported it; true until told otherwise.</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Raised once when the application is about to quit.</summary>
     public event Action? ApplicationQuit;
 
@@ -95,6 +101,16 @@ public sealed class Runtime
     internal RoutineScheduler Routines { get; }
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// Scaled seconds the physics owes the frames, less than one step: where the physics stands
+    /// between frames. A saved game keeps it, so its next frames step the physics as they did.
+    /// </summary>
+    public double PhysicsPhase
+    {
+        get => physicsDebt;
+        set => physicsDebt = double.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the physics phase is a non-negative number of seconds");
+    }
 
     public void AddSystem(IFrameSystem system) => systems.Add(system);
 
@@ -111,6 +127,15 @@ public sealed class Runtime
     public void RequestQuit() => QuitRequested = true;
 
     public void NotifyPause(bool paused) => ApplicationPause?.Invoke(paused);
+
+    /// <summary>The host tells whether the window is focused and shown; listeners hear only changes.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focused == HasFocus)
+            return;
+        HasFocus = focused;
+        FocusChanged?.Invoke(focused);
+    }
 
     /// <summary>Runs the quit callbacks and saves the preferences; hosts call it once on the way out.</summary>
     public void Shutdown()

@@ -142,12 +142,36 @@ public sealed class Body
         SleepTimer = 0;
     }
 
+    internal void SetSleep(bool sleeping, double timer)
+    {
+        IsSleeping = sleeping;
+        SleepTimer = timer;
+    }
+
     /// <summary>Stops the body and puts it to sleep until something wakes it.</summary>
     public void Sleep()
     {
         VelocityD = Double3.Zero;
         AngularVelocityD = Double3.Zero;
         IsSleeping = true;
+    }
+
+    /// <summary>The body's motion as the solver holds it.</summary>
+    public BodyState CaptureState() =>
+        new((PositionD.X, PositionD.Y, PositionD.Z), Rotation, (VelocityD.X, VelocityD.Y, VelocityD.Z),
+            (AngularVelocityD.X, AngularVelocityD.Y, AngularVelocityD.Z), IsSleeping, SleepTimer);
+
+    /// <summary>Puts back a captured motion as it was: nothing rounded, the rotation not normalised again.</summary>
+    public void RestoreState(in BodyState state)
+    {
+        if (!state.IsFinite)
+            throw new ArgumentException($"the state given to body '{Name}' is not finite", nameof(state));
+        PositionD = new Double3(state.Position.X, state.Position.Y, state.Position.Z);
+        Rotation = state.Rotation;
+        VelocityD = isKinematic ? Double3.Zero : new Double3(state.Velocity.X, state.Velocity.Y, state.Velocity.Z);
+        AngularVelocityD = isKinematic ? Double3.Zero : new Double3(state.Spin.X, state.Spin.Y, state.Spin.Z);
+        World.OnBodyMoved(this);
+        SetSleep(state.Sleeping, state.SleepTimer);
     }
 
     /// <summary>Moves the body at once, without sweeping through what lies between.</summary>

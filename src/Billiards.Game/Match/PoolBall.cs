@@ -180,6 +180,13 @@ public class PoolBall : Component
             GameStatistics.MarkPottedBalls(1);
     }
 
+    /// <summary>A ball a resumed match had potted before: out of play again where it lay, and not counted a second time.</summary>
+    public void RestorePotted(Vector3 position, Quaternion rotation)
+    {
+        ResetState(position, rotation);
+        TakeOutOfPlay();
+    }
+
     /// <summary>The common part of a pot: stopped, shadow off, per-frame work off, no material. False without a body.</summary>
     protected bool TakeOutOfPlay()
     {

@@ -138,14 +138,16 @@ public abstract class PoolRulesBase : Component, ITableReferee
         TurnBegin();
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => CustomUpdate();
+
+    /// <summary>After the frame's updates, when every ball has told this frame whether it rolls, whatever order they ran in: a replayed or resumed match ends its shots on the same frames.</summary>
+    protected override void OnLateUpdate()
     {
         if (State == GlobalState.ROLLING && CheckIsBallsDoneRolling(Pools.BallsArray) && CheckIsBallsDoneRolling(Pools.CustomBallsArray))
         {
             State = GlobalState.NONE;
             StartRoutine(CheckResultAndChangeTurn(ConstantData.TurnWaitTime));
         }
-        CustomUpdate();
     }
 
     /// <summary>A pocket reports a ball fallen into it: the ball leaves play and the shot records it.</summary>

@@ -62,6 +62,12 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
         m_Time = m_TimePerRound;
         NameComputerSeats();
         Pools.ResetAllBalls(pottedOnly: false, black8Origin: true);
+        if (RulesState.Current.Resume is { } saved)
+        {
+            RulesState.Current.Resume = null;
+            StartRoutine(Resuming(saved));
+            return;
+        }
         TurnBegin();
     }
 
@@ -92,12 +98,14 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
             State = GlobalState.DRAG_WHITEBALL;
         m_Countdown = true;
         m_CueBallHitRail = false;
-        m_Time = m_TimePerRound;
+        m_Time = resumedClock ?? m_TimePerRound;
+        resumedClock = null;
         m_WhiteHitBallType = BallType.NONE;
         m_HittedRailBallsThisRound.Clear();
         foreach (var player in m_Players)
             player.UpdateBallIcon();
         GameLog.Info(TurnReport());
+        RulesState.Current.TurnReady?.Invoke(this);
         CurrentPlayer?.Begin();
     }
 

@@ -64,6 +64,7 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
     Delegate1Args<int>? onNewTurn;
     Delegate0Args? onFireBall;
     Delegate1Args<GlobalState>? onStateChange;
+    Action<bool>? onFocusChanged;
 
     public static BaseUIController? Instance => m_Instance;
 
@@ -134,6 +135,8 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
         PoolRulesBase.onFireBall += onFireBall;
         PoolRulesBase.onStateChange += onStateChange;
         PoolRulesQuickFire.dialogs = this;
+        onFocusChanged = OnFocusChanged;
+        Runtime.FocusChanged += onFocusChanged;
     }
 
     protected override void OnDestroy()
@@ -141,6 +144,7 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
         PoolRulesBase.onNewTurn -= onNewTurn;
         PoolRulesBase.onFireBall -= onFireBall;
         PoolRulesBase.onStateChange -= onStateChange;
+        Runtime.FocusChanged -= onFocusChanged;
         if (m_Instance == this)
             m_Instance = null;
         if (PoolRulesQuickFire.dialogs == this)
@@ -211,6 +215,9 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
     void LoadScene(int index)
     {
         resumeGame();
+        // Left or started over: the match is given up and not offered at the next start.
+        if (Resume.SavedMatch.Resumable(GameManager.GType))
+            Resume.SavedMatchFile.Delete(Runtime);
         // Whoever keeps working across the match (the turn rings' clock) stops before the scene goes.
         ConstantData.RaiseMaskRiseup();
         Runtime.Scenes.LoadSceneAsync(index);
@@ -262,6 +269,13 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
         dialogs.SetAsLastSibling();
         var dialog = GameObject.Instantiate(m_TextDialog, dialogs);
         dialog.Open(text, onConfirm);
+    }
+
+    /// <summary>A window that loses the focus pauses the match as the back key does, so the player returns to the pause menu.</summary>
+    void OnFocusChanged(bool focused)
+    {
+        if (!focused && m_MenuHide && m_Settlement?.WindowOpen() != true)
+            OnMenuButtonClick();
     }
 
     /// <summary>The back key: the newest dialog first, then the results window's own back action, else the pause menu, but never in a tutorial.</summary>

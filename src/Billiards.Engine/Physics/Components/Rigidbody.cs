@@ -128,6 +128,18 @@ public sealed class Rigidbody : Component
 
     public void MovePosition(Vector3 position) => MoveTo(position, Rotation);
 
+    /// <summary>The body's exact motion; none while the object has no body.</summary>
+    public BodyState? CaptureState() => body?.CaptureState();
+
+    /// <summary>Puts back an exact motion, the object's pose with it.</summary>
+    public void RestoreState(in BodyState state)
+    {
+        if (body is null)
+            return;
+        body.RestoreState(state);
+        PullPose();
+    }
+
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (body is null)

@@ -134,17 +134,24 @@ public static partial class LaunchScene
     /// <summary>The quit question: its cancel button is the "BackButton" the back key presses.</summary>
     static void BuildQuitPanel(Transform parent, LaunchUIController menu)
     {
-        var veil = UiKit.Picture(parent, "QuitPanel", null, Vector2.Zero, Vector2.Zero);
+        var (veil, quit, cancel) = Question(parent, "QuitPanel", 560f, MenuText.QuitQuestion, ("QuitButton", MenuText.Quit), ("BackButton", MenuText.Cancel));
+        quit.Clicked += menu.Quit;
+        cancel.Clicked += menu.CloseQuitPanel;
+        menu.QuitPanel = veil;
+    }
+
+    /// <summary>A question over the whole menu on a dark veil, with two answers side by side, the right one gold.</summary>
+    static (GameObject Veil, Button Left, Button Right) Question(Transform parent, string name, float width, int question, (string Name, int Text) left, (string Name, int Text) right)
+    {
+        var veil = UiKit.Picture(parent, name, null, Vector2.Zero, Vector2.Zero);
         veil.Rect.Stretch();
         veil.Color = new Color(0, 0, 0, 0.6f);
-        var panel = UiKit.Panel(veil.Transform, "Panel", Vector2.Zero, new Vector2(560, 300)).Transform;
-        Localized(UiKit.Title(panel, "Question", "", new Vector2(0, 56), new Vector2(480, 60), 36), MenuText.QuitQuestion);
-        var quit = UiKit.Button(panel, "QuitButton", "", new Vector2(-120, -64), new Vector2(200, 68), gold: false);
-        Localized(quit.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, MenuText.Quit);
-        quit.Clicked += menu.Quit;
-        var cancel = UiKit.Button(panel, "BackButton", "", new Vector2(120, -64), new Vector2(200, 68));
-        Localized(cancel.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, MenuText.Cancel);
-        cancel.Clicked += menu.CloseQuitPanel;
-        menu.QuitPanel = veil.GameObject;
+        var panel = UiKit.Panel(veil.Transform, "Panel", Vector2.Zero, new Vector2(width, 300)).Transform;
+        Localized(UiKit.Title(panel, "Question", "", new Vector2(0, 56), new Vector2(width - 80f, 60), 36), question);
+        var leftButton = UiKit.Button(panel, left.Name, "", new Vector2(-120, -64), new Vector2(200, 68), gold: false);
+        Localized(leftButton.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, left.Text);
+        var rightButton = UiKit.Button(panel, right.Name, "", new Vector2(120, -64), new Vector2(200, 68));
+        Localized(rightButton.Transform.Find("Label")!.GameObject.GetComponent<Label>()!, right.Text);
+        return (veil.GameObject, leftButton, rightButton);
     }
 }

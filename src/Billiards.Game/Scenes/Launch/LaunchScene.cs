@@ -48,6 +48,7 @@ public static partial class LaunchScene
         blocker.Color = Color.Clear;
         menu.m_LaunchMask = blocker.GameObject;
         BuildQuitPanel(top, menu);
+        BuildResumeOffer(top, menu);
         menu.m_TipRoot = Stretch(top, "Tips");
         menu.m_RiseMask = Curtain(top);
 

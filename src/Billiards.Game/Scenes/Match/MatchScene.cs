@@ -83,6 +83,7 @@ public static class MatchScene
         }
         var manager = new GameObject("GameManager");
         var bootstrap = manager.AddComponent<GameManager>();
+        manager.AddComponent<Resume.MatchSaver>();
         bootstrap.m_TopMenuRoot = hud;
         var hudCanvas = hud.GameObject.GetComponent<Billiards.Engine.UI.Canvas>()!;
         bootstrap.m_TopMenu = GameManager.GType switch
