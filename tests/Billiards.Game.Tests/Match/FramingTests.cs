@@ -97,6 +97,26 @@ public sealed class FramingTests
         }
     }
 
+    /// <summary>The basic lesson over a mission's HUD on level 1-1: the guide in the corner and its speech bubble.</summary>
+    static Dictionary<string, (Vector2 Min, Vector2 Max)> LessonScreen(int width, int height)
+    {
+        try
+        {
+            using var match = new MissionMatch("1-1", screen: (width, height));
+            Assert.True(match.Host.StepUntil(() => GameObject.Find("Bubble") is not null, 120), "the lesson did not open");
+            var screen = Screen(match.Host);
+            screen["level panel"] = Rect("LevelPanel");
+            screen["score panel"] = Rect("ScorePanel");
+            screen["guide"] = Rect("Guide");
+            screen["bubble"] = Rect("Bubble");
+            return screen;
+        }
+        finally
+        {
+            GameManager.GType = GameType.None;
+        }
+    }
+
     /// <summary>Quick fire's HUD at a window size: its two panels, the time hint where it starts and where its rise ends, and the new rack's banner.</summary>
     static Dictionary<string, (Vector2 Min, Vector2 Max)> QuickFireScreen(int width, int height)
     {
@@ -178,6 +198,7 @@ public sealed class FramingTests
     {
         ["8-ball"] = (MatchScreen, [.. Common, "left seat", "right seat", "turn banner"]),
         ["mission"] = (MissionScreen, [.. Common, "level panel", "score panel", "toast"]),
+        ["lesson"] = (LessonScreen, [.. Common, "level panel", "score panel", "guide", "bubble"]),
         ["quick fire"] = (QuickFireScreen, [.. Common, "left panel", "right panel", "rack banner", "time hint"]),
     };
 
