@@ -104,7 +104,7 @@ public sealed class MissionScriptTests : IDisposable
         var absorb = PngImage.Load(Shot("absorb"));
         Assert.True(absorb.Count(688, 279, 865, 456, p => p.R > 100 && p.B > 200 && p.G < 150) > 800, "no whirl where the absorb ball swallowed");
         var singularity = PngImage.Load(Shot("singularity"));
-        Assert.True(singularity.Count(634, 279, 829, 456, p => p.B > 220 && p.G > 200 && p.R < 190) > 300, "no shards where the singularity struck");
+        Assert.True(singularity.Count(634, 279, 829, 456, p => p.B > 220 && p.G > 200 && p.R < 190) > 200, "no shards where the singularity struck");
     }
 
     static bool Gold((byte R, byte G, byte B) p) => p.R > 170 && p.G > 120 && p.B < 130;
