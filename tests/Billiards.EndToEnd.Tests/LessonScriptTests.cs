@@ -27,7 +27,7 @@ public sealed class LessonScriptTests : IDisposable
     public void The_basic_lesson_is_followed_from_the_first_level_page_to_the_red_in_the_pocket()
     {
         var script = Path.Combine(dataDir, "basic.script");
-        // The red lies at (1013, 224); the wheel with Shift turns the cue a tenth of a degree a notch,
+        // The red lies at (928, 247); the wheel with Shift turns the cue a tenth of a degree a notch,
         // and only while the lesson asks for the turn: once on the pocket line the rest do nothing.
         var fineTurns = string.Join('\n', Enumerable.Repeat("scroll 640 360 1", 25).Concat(Enumerable.Repeat("scroll 640 360 -1", 50)));
         File.WriteAllText(script, $"""
@@ -37,7 +37,7 @@ public sealed class LessonScriptTests : IDisposable
             click 254 277               # level 1-1
             wait 200
             screenshot {Shot("basic-1-tap")}
-            click 1013 224              # the red: the cue aims at it
+            click 928 247               # the red: the cue aims at it
             wait 30
             screenshot {Shot("basic-2-turn")}
             press LeftShift
@@ -62,7 +62,7 @@ public sealed class LessonScriptTests : IDisposable
         var tap = PngImage.Load(Shot("basic-1-tap"));
         var done = PngImage.Load(Shot("basic-done"));
         AtLeast(300, Bubble(tap), "no speech bubble while the lesson runs");
-        AtLeast(300, Pale(tap, 1010, 215, 1100, 300), "no hand pointing at the red");
+        AtLeast(300, Pale(tap, 925, 240, 1015, 325), "no hand pointing at the red");
         // The results window opens over the table with its stars: the level is cleared by the lesson's shot.
         AtLeast(800, done.Count(520, 160, 760, 260, p => p.R > 170 && p.G > 120 && p.B < 110), "no stars of a cleared level");
         AtMost(100, Bubble(done), "the lesson did not go");
@@ -88,13 +88,13 @@ public sealed class LessonScriptTests : IDisposable
             click 640 300               # anywhere: the cue aims at the lesson's ball
             wait 30
             screenshot {Shot("masse-2-spin")}
-            click 1195 636              # the spin control's ball
+            click 1212 653              # the spin control's ball
             wait 30
             screenshot {Shot("masse-3-draw")}
-            drag 1195 636 1198 700 15   # the contact point to the bottom: full draw
+            drag 1212 653 1214 702 15   # the contact point to the bottom: full draw
             wait 30
             screenshot {Shot("masse-4-raise")}
-            drag 1103 686 1045 598 15   # the small cue's tip up to its label: 64°
+            drag 1142 691 1098 624 15   # the small cue's tip up to its label: 64°
             wait 30
             screenshot {Shot("masse-5-power")}
             press Space
@@ -112,7 +112,7 @@ public sealed class LessonScriptTests : IDisposable
         var done = PngImage.Load(Shot("masse-done"));
         AtLeast(300, Bubble(raise), "no speech bubble while the lesson runs");
         // The red anchor sits at the bottom of the spin ball: full draw.
-        AtLeast(60, raise.Count(1180, 665, 1210, 690, p => p.R > 170 && p.G < 80 && p.B < 80), "the anchor is not at the bottom of the spin ball");
+        AtLeast(60, raise.Count(1197, 673, 1227, 699, p => p.R > 170 && p.G < 80 && p.B < 80), "the anchor is not at the bottom of the spin ball");
         AtMost(100, Bubble(done), "the lesson did not go");
     }
 

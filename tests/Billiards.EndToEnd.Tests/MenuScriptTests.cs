@@ -24,7 +24,7 @@ public sealed class MenuScriptTests : IDisposable
     // Level 1-1 opens its lesson, which holds the back key off: the pause button still leaves.
     const string LeaveLesson = """
         wait 150
-        click 640 48                # the pause button
+        click 1240 40               # the pause button
         wait 20
         click 640 484               # leave the match
         wait 120

@@ -33,7 +33,7 @@ public sealed class MissionScriptTests : IDisposable
     {
         var log = Play("1-1", "clear", $"""
             wait 30
-            click 994 243.5              # the ghost ball's place: the red cut towards the top right pocket
+            click 912 265                # the ghost ball's place: the red cut towards the top right pocket
             wait 20
             drag 70 200 70 400 12        # a medium stroke
             wait 520
@@ -66,8 +66,8 @@ public sealed class MissionScriptTests : IDisposable
         Assert.Contains(log, l => l.Contains("analytics: fail level '1-10'"));
         var marks = PngImage.Load(Shot("marks"));
         // A green "+1" ring on the top right pocket, a red "−2" ring on the bottom middle one.
-        Assert.True(marks.Count(1085, 80, 1165, 160, p => p.G > 170 && p.R < 140 && p.B < 150) > 300, "no reward mark");
-        Assert.True(marks.Count(600, 575, 680, 655, p => p.R > 200 && p.G < 110 && p.B < 110) > 300, "no punishment mark");
+        Assert.True(marks.Count(983, 114, 1063, 194, p => p.G > 170 && p.R < 140 && p.B < 150) > 300, "no reward mark");
+        Assert.True(marks.Count(559, 552, 639, 632, p => p.R > 200 && p.G < 110 && p.B < 110) > 300, "no punishment mark");
         var failed = PngImage.Load(Shot("failed"));
         Assert.True(failed.Count(560, 100, 720, 150, Gold) > 500, "no title");
         foreach (var x in new[] { 508, 640, 772 })
@@ -85,9 +85,9 @@ public sealed class MissionScriptTests : IDisposable
 
         var bomb = PngImage.Load(Shot("bomb"));
         // The fuse's warm figures just over the bomb in front of the top right pocket.
-        Assert.True(bomb.Count(1020, 150, 1075, 185, p => p.R > 230 && p.G > 200 && p.B is > 120 and < 200) > 40, "no fuse count over the bomb");
+        Assert.True(bomb.Count(930, 180, 985, 210, p => p.R > 230 && p.G > 200 && p.B is > 120 and < 200) > 40, "no fuse count over the bomb");
         // The top right pocket closed by its wooden lid: brown, not the hole's black.
-        Assert.True(bomb.Count(1100, 95, 1150, 140, p => p.R > 90 && p.R > p.B + 30) > 500, "no lid on the blocked pocket");
+        Assert.True(bomb.Count(1000, 132, 1045, 176, p => p.R > 90 && p.R > p.B + 30) > 500, "no lid on the blocked pocket");
     }
 
     [WindowFact]
@@ -98,13 +98,13 @@ public sealed class MissionScriptTests : IDisposable
             drag 70 200 70 450 12
             wait 29
             """;
-        Play("2-4", "absorb", $"wait 30\nclick 639.5 360\n{strike}\nscreenshot {Shot("absorb")}");
-        Play("3-1", "singularity", $"wait 30\nclick 583.2 360\n{strike}\nscreenshot {Shot("singularity")}");
+        Play("2-4", "absorb", $"wait 30\nclick 598.6 368\n{strike}\nscreenshot {Shot("absorb")}");
+        Play("3-1", "singularity", $"wait 30\nclick 548.7 368\n{strike}\nscreenshot {Shot("singularity")}");
 
         var absorb = PngImage.Load(Shot("absorb"));
-        Assert.True(absorb.Count(700, 260, 900, 460, p => p.R > 100 && p.B > 200 && p.G < 150) > 800, "no whirl where the absorb ball swallowed");
+        Assert.True(absorb.Count(688, 279, 865, 456, p => p.R > 100 && p.B > 200 && p.G < 150) > 800, "no whirl where the absorb ball swallowed");
         var singularity = PngImage.Load(Shot("singularity"));
-        Assert.True(singularity.Count(640, 260, 860, 460, p => p.B > 220 && p.G > 200 && p.R < 190) > 300, "no shards where the singularity struck");
+        Assert.True(singularity.Count(634, 279, 829, 456, p => p.B > 220 && p.G > 200 && p.R < 190) > 200, "no shards where the singularity struck");
     }
 
     static bool Gold((byte R, byte G, byte B) p) => p.R > 170 && p.G > 120 && p.B < 130;

@@ -60,8 +60,8 @@ public sealed class QuickFireScriptTests : IDisposable
         // The new rack: fourteen balls packed round the black's spot again, where a moment before
         // the clock ran low over a nearly empty table.
         static bool Ball((byte R, byte G, byte B) p) => !(p.G > p.R + 20 && p.G > p.B);
-        var racked = Count(rerack, 860, 290, 1000, 430, Ball);
-        Assert.True(racked > 1400 && racked > Count(lastSeconds, 860, 290, 1000, 430, Ball) + 1000, $"no rack on the table after the fourteenth pot ({racked} ball pixels)");
+        var racked = Count(rerack, 794, 306, 918, 430, Ball);
+        Assert.True(racked > 1400 && racked > Count(lastSeconds, 794, 306, 918, 430, Ball) + 1000, $"no rack on the table after the fourteenth pot ({racked} ball pixels)");
         // The results window covers the middle with its panel and its gold title.
         Assert.True(Count(results, 360, 100, 920, 620, p => p.G > p.R && p.G > p.B) > 30000, "no results panel");
         Assert.True(Count(results, 480, 100, 800, 170, p => p.R > 200 && p.G > 150 && p.B < 150) > 120, "no title on the results");

@@ -65,8 +65,8 @@ def level(name, shots, cue, balls, tip, block="", punish="", reward="", special=
     LEVELS[name] = dict(shots=shots, cue=cue, balls=balls, tip=tip, block=block.split(), punish=punish.split(), reward=reward.split(), special=special)
 
 
-# Descriptions: (zhCN, enUS). The bottom right pocket is never marked: the spin widget hangs over it
-# (the random special pockets never pick it either).
+# Descriptions: (zhCN, enUS). Any pocket may be marked: the HUD keeps clear of all six (the random
+# special pockets of a level that has them are drawn among the other five, by the rules).
 # Chapter 1: coloured balls, shot budgets, marked pockets.
 # The first lessons are gentle cuts: a straight shot's cue ball would follow the red into the pocket.
 level("1-1", 3, (-8.5, -0.5), [("r", front("TR", 1.6))],

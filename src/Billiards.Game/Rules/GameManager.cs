@@ -17,6 +17,9 @@ public class GameManager : Component
     /// <summary>Frame rate asked of the host while a match runs.</summary>
     public int m_TargetFream = 300;
 
+    /// <summary>A mode's top menu is drawn at this scale, about the top edge's middle, so it fits the band the framing keeps over the table.</summary>
+    public const float TopMenuScale = 0.87f;
+
     /// <summary>Where a mode's top menu is put; the scene sets it.</summary>
     public Transform? m_TopMenuRoot;
 
@@ -63,7 +66,7 @@ public class GameManager : Component
             return;
         var menu = m_TopMenu ?? Runtime.Resources.Instantiate(setup.Template, m_TopMenuRoot)?.GetComponent<ITopMenu>();
         if (menu is Component panel)
-            panel.Transform.LocalScale = new Vector3(0.87f);
+            panel.Transform.LocalScale = new Vector3(TopMenuScale);
         // The scene's own rules give way to the mode's.
         foreach (var placed in GameObject.GetComponents<PoolRulesBase>())
             GameObject.Destroy(placed);

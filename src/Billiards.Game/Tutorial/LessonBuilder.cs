@@ -5,6 +5,7 @@ using Billiards.Engine.Rendering;
 using Billiards.Engine.Storage;
 using Billiards.Engine.Tweening;
 using Billiards.Engine.UI;
+using Billiards.Game.Match;
 using Billiards.Game.UI;
 
 namespace Billiards.Game.Tutorial;
@@ -22,7 +23,24 @@ public static class LessonBuilder
 
     const string Mascot = "Sprites/UI/Mascot";
     static readonly Vector2 GuideSize = new(120, 120);
-    static readonly Vector2 BubbleSize = new(540, 96);
+    const float Edge = 8f;
+
+    /// <summary>The margins the table's framing keeps on the left and under the table at the widest shapes, where they are narrowest.</summary>
+    static (float Left, float Bottom) Margins => (RatioAdapter.HudMargins(rackBelow: false).Left, RatioAdapter.HudMargins(rackBelow: false).Bottom);
+
+    /// <summary>Where the bubble's bottom edge lies: over the item bar where the band under the table is tall (the rack lies there, the screen is narrow), else at the screen's bottom edge.</summary>
+    static float BubbleBottom()
+    {
+        var runtime = Runtime.Current;
+        var ratio = runtime.ScreenHeight > 0 ? (float)runtime.ScreenWidth / runtime.ScreenHeight : 16f / 9f;
+        return RatioAdapter.PlacementFor(ratio).Below ? ItemToolBarBuilder.Top + Edge / 2f : Edge / 2f;
+    }
+
+    /// <summary>The guide is drawn at this scale, so it stands in the screen's corner left of the table and under it.</summary>
+    static float GuideScale => (Margins.Left - 2 * Edge) / GuideSize.X;
+
+    /// <summary>The bubble lies in the band under the table, beside the guide.</summary>
+    static Vector2 BubbleSize => new(560, Margins.Bottom - Edge);
 
     public static void Register(ResourceStore resources)
     {
@@ -83,11 +101,11 @@ public static class LessonBuilder
 
         lesson.m_Character = Guide(root);
         var bubble = UiKit.Picture(root, "Bubble", "Bubble", Vector2.Zero, BubbleSize, ImageType.Sliced);
-        bubble.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(0f, 0.5f), new Vector2(GuideSize.X + 40f, 80f), BubbleSize);
+        bubble.Rect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Margins.Left - Edge, BubbleBottom()), BubbleSize);
         bubble.RaycastTarget = false;
         for (var i = 0; i < 2; i++)
         {
-            var text = UiKit.Text(bubble.Transform, "Text" + i, "", new Vector2(4, 0), BubbleSize - new Vector2(44, 16), 25);
+            var text = UiKit.Text(bubble.Transform, "Text" + i, "", new Vector2(4, 0), BubbleSize - new Vector2(44, 10), 22);
             lesson.m_Texts[i] = text.GameObject.AddComponent<CanvasGroup>();
             lesson.m_TextLabels[i] = text;
         }
@@ -114,7 +132,9 @@ public static class LessonBuilder
     static CharacterPlayer Guide(Transform root)
     {
         var guide = UiKit.Rect(root, "Guide", Vector2.Zero, GuideSize);
-        guide.Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(GuideSize.X * 0.5f + 16f, 80f), GuideSize);
+        var half = GuideSize.X * GuideScale / 2f;
+        guide.Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f), new Vector2(Edge + half, Edge / 2f + half), GuideSize);
+        guide.Transform.LocalScale = new Vector3(GuideScale, GuideScale, 1f);
         var rig = UiKit.Rect(guide.Transform, "Rig", Vector2.Zero, GuideSize);
         Part(rig.Transform, "Body", Mascot + "/Body", Vector2.Zero, GuideSize);
         Part(rig.Transform, "Eyes", Mascot + "/EyesOpen", new Vector2(-2, 14), new Vector2(58, 23));

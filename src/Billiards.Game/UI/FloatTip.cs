@@ -22,12 +22,12 @@ public sealed class FloatTip : Component
         m_aniTools.On(FloatTipBuilder.HiddenEvent, () => GameObject.Destroy(GameObject));
     }
 
-    /// <summary>Shows the text under the HUD unless a tip is showing already.</summary>
+    /// <summary>Shows the text in the match HUD's band over the table unless a tip is showing already.</summary>
     public static FloatTip? Show(string text)
     {
         if (BaseUIController.Instance?.RootTransform() is not { } root || root.Find(ObjectName) is not null)
             return null;
-        var tip = FloatTipBuilder.Build(root);
+        var tip = FloatTipBuilder.BuildInBand(root);
         tip.GameObject.Name = ObjectName;
         tip.GameObject.SetActive(true);
         if (tip.m_Text is not null)

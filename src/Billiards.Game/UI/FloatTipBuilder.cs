@@ -3,6 +3,7 @@ using Billiards.Engine.Animation;
 using Billiards.Engine.Core;
 using Billiards.Engine.Tweening;
 using Billiards.Engine.UI;
+using Billiards.Game.Match;
 
 namespace Billiards.Game.UI;
 
@@ -11,6 +12,24 @@ public static class FloatTipBuilder
 {
     public const string ShownEvent = "Shown";
     public const string HiddenEvent = "Hidden";
+
+    /// <summary>The toast of the match: in the band over the table, between the top bar's two panels, its text smaller to fit two lines there.</summary>
+    public static FloatTip BuildInBand(Transform hud)
+    {
+        var tip = Build(hud);
+        var top = new Vector2(0.5f, 1f);
+        var band = RatioAdapter.HudMargins(rackBelow: false).Top;
+        tip.GetComponent<RectTransform>()!.Place(top, top, new Vector2(0.5f), new Vector2(0, -band / 2f), BandSize);
+        if (tip.m_Text is { } text)
+        {
+            text.Rect.SizeDelta = BandSize - new Vector2(24, 8);
+            text.FontSize = 22;
+        }
+        return tip;
+    }
+
+    /// <summary>The match's toast: narrow enough for the gap between the top bar's panels, low enough for the band.</summary>
+    static readonly Vector2 BandSize = new(440, 76);
 
     public static FloatTip Build(Transform parent)
     {

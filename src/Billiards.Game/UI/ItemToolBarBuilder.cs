@@ -17,6 +17,9 @@ public static class ItemToolBarBuilder
     const float SlotWidth = IconSize + CountWidth;
     static readonly Vector2 Corner = new(190f, 1f);
 
+    /// <summary>Canvas units from the screen's bottom edge to the bar's top.</summary>
+    public const float Top = 1f + IconSize;
+
     /// <summary>The kinds on the bar, left to right, and the picture each one has when the item table names none.</summary>
     static readonly (ItemType Kind, string Picture)[] Kinds =
     [

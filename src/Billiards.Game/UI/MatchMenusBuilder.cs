@@ -1,4 +1,3 @@
-using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Engine.UI;
 
@@ -34,9 +33,8 @@ public static class MatchMenusBuilder
         var canvas = hudCanvas.Transform;
         var hud = Controller(hudCanvas);
         var topMenu = TopMenuQuickFireBuilder.Build(canvas);
-        MakeRoomForTheBar(hud, canvas);
         var settlement = BuildCommon(hud, canvas, topMenu.GameObject);
-        TopMenuQuickFireBuilder.BuildTips(canvas);
+        TopMenuQuickFireBuilder.BuildTips(canvas, topMenu);
         var window = QuickFireResultsBuilder.Build(canvas);
         window.PlayAgainClicked += hud.RestartScene;
         window.LeaveClicked += hud.Back2MainScene;
@@ -71,15 +69,5 @@ public static class MatchMenusBuilder
         menu.Restarted += hud.RestartScene;
         menu.Left += hud.Back2MainScene;
         hud.pauseMenu = menu;
-    }
-
-    /// <summary>The message box and the controls hint hug the top edge; with the bar there they go just below it.</summary>
-    public static void MakeRoomForTheBar(BaseUIController hud, Transform canvas)
-    {
-        var below = -TopMenuBuilder.BarHeight;
-        if (hud.m_Text?.GameObject.GetComponent<RectTransform>() is { } box)
-            box.AnchoredPosition = new Vector2(box.AnchoredPosition.X, below - box.SizeDelta.Y * 0.5f - 8f);
-        if (canvas.Find(MatchHudBuilder.HelpHintName)?.GameObject.GetComponent<RectTransform>() is { } hint)
-            hint.AnchoredPosition = new Vector2(hint.AnchoredPosition.X, below);
     }
 }

@@ -22,7 +22,6 @@ public static class MissionMenusBuilder
         var hud = hudCanvas.GameObject.GetComponent<BaseUIController>()
             ?? throw new InvalidOperationException("the HUD canvas has no BaseUIController");
         hudCanvas.GameObject.AddComponent<MissionHud>().m_Hud = hud;
-        MatchMenusBuilder.MakeRoomForTheBar(hud, canvas);
         var bar = UiKit.Rect(canvas, nameof(TopMenuMission), Vector2.Zero, Vector2.Zero);
         bar.Place(new Vector2(0, 1), Vector2.One, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, TopMenuBuilder.BarHeight));
         bar.GameObject.SetActive(false);
@@ -58,12 +57,12 @@ public static class MissionMenusBuilder
         return menu;
     }
 
-    /// <summary>A panel hugging the top edge; <paramref name="side"/> is 1 on the left, -1 on the right.</summary>
+    /// <summary>A panel hanging from the top edge, all of it on screen; <paramref name="side"/> is 1 on the left, -1 on the right.</summary>
     static Image Side(Transform bar, string name, float side)
     {
         var anchor = side > 0 ? new Vector2(0, 0.5f) : new Vector2(1, 0.5f);
         var panel = UiKit.Panel(bar, name, Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
-        panel.Rect.Place(anchor, anchor, anchor, new Vector2(14 * side, -4), new Vector2(PanelWidth, PanelHeight));
+        panel.Rect.Place(anchor, anchor, anchor, new Vector2(14 * side, -(PanelHeight - TopMenuBuilder.BarHeight) / 2f), new Vector2(PanelWidth, PanelHeight));
         panel.RaycastTarget = false;
         return panel;
     }

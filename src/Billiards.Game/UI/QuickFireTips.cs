@@ -12,7 +12,7 @@ namespace Billiards.Game.UI;
 
 /// <summary>
 /// What quick fire tells as it happens: each pot's points float up over its pocket, the time it
-/// won rises under the clock, and a banner names each new rack.
+/// won rises beside the clock, and a banner names each new rack, both in the band over the table.
 /// </summary>
 public sealed class QuickFireTips : Component
 {

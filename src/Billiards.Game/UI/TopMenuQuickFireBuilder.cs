@@ -4,6 +4,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
 using Billiards.Game.Config;
+using Billiards.Game.Match;
 using Billiards.Game.Rules;
 
 namespace Billiards.Game.UI;
@@ -19,7 +20,21 @@ public static class TopMenuQuickFireBuilder
     public const int IconSlots = 5;
     const float PanelWidth = 430f;
     const float PanelHeight = 96f;
+    /// <summary>The panels hang from the screen's top edge: their centre this far below the bar's.</summary>
+    const float PanelDrop = (PanelHeight - TopMenuBuilder.BarHeight) / 2f;
     const float IconSize = 34f;
+
+    /// <summary>Bar units from the bar's end to a panel's inner end.</summary>
+    const float PanelEnd = PanelInset + PanelWidth;
+    const float PanelInset = 14f;
+    const float TipGap = 8f;
+    static readonly Vector2 TimeTipSize = new(130, 40);
+    /// <summary>How far the time hint rises while it shows, within the band over the table.</summary>
+    const float TimeTipRise = 36f;
+
+    /// <summary>The band the framing keeps over the table, in the bar's units (the bar is drawn smaller than the canvas, see <see cref="GameManager"/>).</summary>
+    static float BandHeight => RatioAdapter.HudMargins(rackBelow: false).Top / GameManager.TopMenuScale;
+    static readonly Vector2 BannerSize = new(190, 56);
 
     public static TopMenuQuickFire Build(Transform canvas)
     {
@@ -28,16 +43,16 @@ public static class TopMenuQuickFireBuilder
         bar.GameObject.SetActive(false);
         var left = new Vector2(0, 0.5f);
         var right = new Vector2(1, 0.5f);
-        Backing(bar.Transform, "LeftPanel", left, 14f);
-        Backing(bar.Transform, "RightPanel", right, -14f);
+        Backing(bar.Transform, "LeftPanel", left, PanelInset);
+        Backing(bar.Transform, "RightPanel", right, -PanelInset);
 
-        var time = Field(bar.Transform, "Time", LocalizedText.HudTime, left, new Vector2(14 + 110, -4), 180, 48);
-        Field(bar.Transform, "Score", LocalizedText.HudScore, left, new Vector2(14 + 320, -4), 200, 38);
-        Field(bar.Transform, "Multiplier", LocalizedText.HudMultiplier, right, new Vector2(-14 - 360, -4), 110, 38);
-        Field(bar.Transform, "Rack", LocalizedText.ResultRacks, right, new Vector2(-14 - 260, -4), 90, 38);
+        var time = Field(bar.Transform, "Time", LocalizedText.HudTime, left, new Vector2(14 + 110, -PanelDrop), 180, 48);
+        Field(bar.Transform, "Score", LocalizedText.HudScore, left, new Vector2(14 + 320, -PanelDrop), 200, 38);
+        Field(bar.Transform, "Multiplier", LocalizedText.HudMultiplier, right, new Vector2(-14 - 360, -PanelDrop), 110, 38);
+        Field(bar.Transform, "Rack", LocalizedText.ResultRacks, right, new Vector2(-14 - 260, -PanelDrop), 90, 38);
 
         var player = bar.GameObject.AddComponent<QuickFirePlayer>();
-        player.m_BallIcons = IconRow(bar.Transform, right, new Vector2(-14 - 112, -4));
+        player.m_BallIcons = IconRow(bar.Transform, right, new Vector2(-14 - 112, -PanelDrop));
         player.m_ClockColor = time.Color;
         var menu = bar.GameObject.AddComponent<TopMenuQuickFire>();
         menu.m_Player = player;
@@ -45,38 +60,44 @@ public static class TopMenuQuickFireBuilder
         return menu;
     }
 
-    /// <summary>The hint that rises into the bar beside the clock with the time a pot won (clear of the top pockets), and the banner that names a new rack under the pause button.</summary>
-    public static QuickFireTips BuildTips(Transform canvas)
+    /// <summary>
+    /// The hint that rises beside the clock with the time a pot won, and the banner that names a
+    /// new rack: both in the bar, between its two panels (the hint at the left one, the banner at
+    /// the right one), so they keep to the band over the table and move and scale with the panels.
+    /// </summary>
+    public static QuickFireTips BuildTips(Transform canvas, TopMenuQuickFire bar)
     {
         var tips = canvas.GameObject.AddComponent<QuickFireTips>();
         var topLeft = new Vector2(0, 1);
-        var holder = UiKit.Rect(canvas, "TimeTip", Vector2.Zero, new Vector2(140, 40));
-        holder.Place(topLeft, topLeft, new Vector2(0.5f), new Vector2(14 + 290, -TopMenuBuilder.BarHeight - 16), new Vector2(140, 40));
-        var bubble = UiKit.Picture(holder.Transform, "Image", "Bubble", Vector2.Zero, new Vector2(130, 40), ImageType.Sliced);
+        var holder = UiKit.Rect(bar.Transform, "TimeTip", Vector2.Zero, TimeTipSize);
+        // Low in the band at first, so its rise ends inside the band.
+        holder.Place(topLeft, topLeft, new Vector2(0.5f), new Vector2(PanelEnd + TipGap + TimeTipSize.X / 2f, TimeTipSize.Y / 2f - BandHeight + TipGap), TimeTipSize);
+        var bubble = UiKit.Picture(holder.Transform, "Image", "Bubble", Vector2.Zero, TimeTipSize, ImageType.Sliced);
         bubble.RaycastTarget = false;
-        var text = UiKit.Text(bubble.Transform, "Text", "", Vector2.Zero, new Vector2(120, 36), 24, bold: true);
+        var text = UiKit.Text(bubble.Transform, "Text", "", Vector2.Zero, TimeTipSize - new Vector2(10, 4), 24, bold: true);
         text.Color = UiKit.Ink;
         var rise = holder.GameObject.AddComponent<ShowTips>();
         rise.tipImage = bubble;
         rise.tipText = text;
         rise.displayDuration = 0.6f;
+        rise.moveSpeed = TimeTipRise / (rise.displayDuration + ShowTips.FadeSeconds);
         tips.m_TimeTip = rise;
 
-        var top = new Vector2(0.5f, 1);
-        var banner = UiKit.Rect(canvas, nameof(TopBarTip), Vector2.Zero, new Vector2(360, 60));
-        banner.Place(top, top, top, new Vector2(0, -TopMenuBuilder.BarHeight - 8), new Vector2(360, 60));
-        var node = UiKit.Panel(banner.Transform, TopBarTip.NodeName, Vector2.Zero, new Vector2(360, 60));
+        var topRight = Vector2.One;
+        var banner = UiKit.Rect(bar.Transform, nameof(TopBarTip), Vector2.Zero, BannerSize);
+        banner.Place(topRight, topRight, new Vector2(0.5f), new Vector2(-(PanelEnd + TipGap + BannerSize.X / 2f), -BandHeight / 2f), BannerSize);
+        var node = UiKit.Panel(banner.Transform, TopBarTip.NodeName, Vector2.Zero, BannerSize);
         node.RaycastTarget = false;
         node.GameObject.AddComponent<CanvasGroup>();
         node.GameObject.SetActive(false);
-        var title = UiKit.Title(node.Transform, "Text", "", Vector2.Zero, new Vector2(340, 54), 36);
+        var title = UiKit.Title(node.Transform, "Text", "", Vector2.Zero, BannerSize - new Vector2(16, 6), 34);
         var tip = banner.GameObject.AddComponent<TopBarTip>();
         tip.m_Text = title;
         tip.m_Animator = banner.GameObject.AddComponent<Animator>();
         tip.m_Animator.Controller = new AnimatorController()
             .AddState("Hidden", new AnimationClip("Hidden").Fade(TopBarTip.NodeName, 1f, 0f, 0f, 0.25f).SetActive(TopBarTip.NodeName, 0.25f, false))
             .AddState("Shown", new AnimationClip("Shown").SetActive(TopBarTip.NodeName, 0f, true).Fade(TopBarTip.NodeName, 0f, 1f, 0f, 0.25f)
-                .Move(TopBarTip.NodeName, new Vector2(0, 30), Vector2.Zero, 0f, 0.3f))
+                .Move(TopBarTip.NodeName, new Vector2(0, 16), Vector2.Zero, 0f, 0.3f))
             .SetDefault("Hidden")
             .AddInt("Show")
             .AddTransition("Hidden", "Shown", new Condition("Show", ConditionMode.Equals, 1))
@@ -88,7 +109,7 @@ public static class TopMenuQuickFireBuilder
     static void Backing(Transform bar, string name, Vector2 anchor, float x)
     {
         var panel = UiKit.Panel(bar, name, Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
-        panel.Rect.Place(anchor, anchor, anchor, new Vector2(x, -4), new Vector2(PanelWidth, PanelHeight));
+        panel.Rect.Place(anchor, anchor, anchor, new Vector2(x, -PanelDrop), new Vector2(PanelWidth, PanelHeight));
         panel.RaycastTarget = false;
     }
 

@@ -6,7 +6,9 @@ using Billiards.Engine.UI;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
+using Billiards.Game.Tests.Mission;
 using Billiards.Game.Tests.Progress;
+using Billiards.Game.Tests.Rules;
 using Billiards.Game.UI;
 using G = Billiards.Game.Match.TableGeometry;
 
@@ -47,9 +49,8 @@ public sealed class FramingTests
     }
 
     /// <summary>
-    /// The 8-ball match's HUD over the scene at a window size, each piece as a box in HUD units:
-    /// the potted balls' channel on the rack, the table with its rails, the bottom-right pocket,
-    /// and the players' bar, the message box, the controls hint and the spin widget.
+    /// The 8-ball match's HUD over the scene at a window size, each piece as a box in HUD units
+    /// (see <see cref="Screen"/>), with the players' bar, the turn banner and the pause button.
     /// </summary>
     static Dictionary<string, (Vector2 Min, Vector2 Max)> MatchScreen(int width, int height)
     {
@@ -64,30 +65,10 @@ public sealed class FramingTests
             run.Runtime.Scenes.LoadScene(2);
             var host = new HeadlessHost(run.Runtime, 1f / 60f);
             host.Step();
-            var hud = GameObject.Find("MatchHud")!;
-            // The message box is up only while a message is, as after a foul.
-            hud.GetComponent<BaseUIController>()!.m_Text!.Show("foul");
-            host.Step();
-            var camera = Camera.Main!;
-            var canvas = hud.GetComponent<Canvas>()!;
-            var reach = G.CushionWidth + G.RailWidth;
-            var screen = new Dictionary<string, (Vector2 Min, Vector2 Max)>
-            {
-                ["channel"] = Sprite(canvas, camera, "TrackChannel"),
-                ["table"] = Box(canvas.WorldToCanvas(camera, new Vector3(G.NoseMinX - reach, 0, G.NoseMinZ - reach)), canvas.WorldToCanvas(camera, new Vector3(G.NoseMaxX + reach, 0, G.NoseMaxZ + reach))),
-                ["bed"] = Sprite(canvas, camera, "Cloth"),
-                ["left seat"] = Rect("Player1"),
-                ["right seat"] = Rect("Player2"),
-                ["pause button"] = Rect("MenuToggle"),
-                ["message box"] = Rect("TextArea"),
-                ["turn banner"] = Rect(MatchHudBuilder.TurnBannerName),
-                ["controls hint"] = Rect(MatchHudBuilder.HelpHintName),
-                ["spin widget"] = Rect("Siding"),
-                ["item bar"] = Rect("ItemToolBar"),
-                ["screen"] = (-canvas.Size / 2, canvas.Size / 2),
-            };
-            foreach (var pocket in G.Pockets)
-                screen["pocket " + pocket] = Sprite(canvas, camera, "Hole_" + pocket);
+            var screen = Screen(host);
+            screen["left seat"] = Rect("Player1");
+            screen["right seat"] = Rect("Player2");
+            screen["turn banner"] = Rect(MatchHudBuilder.TurnBannerName);
             return screen;
         }
         finally
@@ -96,10 +77,104 @@ public sealed class FramingTests
         }
     }
 
+    /// <summary>A mission's HUD at a window size on level 2-13 (a bomb, blocked pockets): its two panels, a toast up and a bomb's fuse label.</summary>
+    static Dictionary<string, (Vector2 Min, Vector2 Max)> MissionScreen(int width, int height)
+    {
+        try
+        {
+            using var match = new MissionMatch("2-13", screen: (width, height));
+            FloatTip.Show("toast");
+            match.Host.Step(2);
+            var screen = Screen(match.Host);
+            screen["level panel"] = Rect("LevelPanel");
+            screen["score panel"] = Rect("ScorePanel");
+            screen["toast"] = Rect(FloatTip.ObjectName);
+            return screen;
+        }
+        finally
+        {
+            GameManager.GType = GameType.None;
+        }
+    }
+
+    /// <summary>The basic lesson over a mission's HUD on level 1-1: the guide in the corner and its speech bubble.</summary>
+    static Dictionary<string, (Vector2 Min, Vector2 Max)> LessonScreen(int width, int height)
+    {
+        try
+        {
+            using var match = new MissionMatch("1-1", screen: (width, height));
+            Assert.True(match.Host.StepUntil(() => GameObject.Find("Bubble") is not null, 120), "the lesson did not open");
+            var screen = Screen(match.Host);
+            screen["level panel"] = Rect("LevelPanel");
+            screen["score panel"] = Rect("ScorePanel");
+            screen["guide"] = Rect("Guide");
+            screen["bubble"] = Rect("Bubble");
+            return screen;
+        }
+        finally
+        {
+            GameManager.GType = GameType.None;
+        }
+    }
+
+    /// <summary>Quick fire's HUD at a window size: its two panels, the time hint where it starts and where its rise ends, and the new rack's banner.</summary>
+    static Dictionary<string, (Vector2 Min, Vector2 Max)> QuickFireScreen(int width, int height)
+    {
+        using var run = new GameRun();
+        run.Runtime.ScreenWidth = width;
+        run.Runtime.ScreenHeight = height;
+        using var match = new QuickFireMatch(run);
+        var screen = Screen(match.Host);
+        screen["left panel"] = Rect("LeftPanel");
+        screen["right panel"] = Rect("RightPanel");
+        screen["rack banner"] = Rect(nameof(TopBarTip));
+        var tip = GameObject.Find("TimeTip")!.GetComponent<ShowTips>()!;
+        var start = Rect("TimeTip/Image");
+        var rise = new Vector2(0f, tip.moveSpeed * (tip.displayDuration + ShowTips.FadeSeconds));
+        screen["time hint"] = (start.Min, start.Max + rise);
+        return screen;
+    }
+
+    /// <summary>
+    /// What every mode's match shows, as boxes in HUD units after the scene's first frames: the
+    /// potted balls' channel on the rack, the table with its rails, the bed and each pocket, and
+    /// the pause button, the message box (up, as after a foul), the controls hint, the spin widget
+    /// and the item bar.
+    /// </summary>
+    static Dictionary<string, (Vector2 Min, Vector2 Max)> Screen(HeadlessHost host)
+    {
+        var hud = GameObject.Find("MatchHud")!;
+        // The message box is up only while a message is, as after a foul.
+        hud.GetComponent<BaseUIController>()!.m_Text!.Show("foul");
+        host.Step();
+        var camera = Camera.Main!;
+        var canvas = hud.GetComponent<Canvas>()!;
+        var reach = G.CushionWidth + G.RailWidth;
+        var screen = new Dictionary<string, (Vector2 Min, Vector2 Max)>
+        {
+            ["channel"] = Sprite(canvas, camera, "TrackChannel"),
+            ["table"] = Box(canvas.WorldToCanvas(camera, new Vector3(G.NoseMinX - reach, 0, G.NoseMinZ - reach)), canvas.WorldToCanvas(camera, new Vector3(G.NoseMaxX + reach, 0, G.NoseMaxZ + reach))),
+            ["bed"] = Sprite(canvas, camera, "Cloth"),
+            ["pause button"] = Rect("MenuToggle"),
+            ["message box"] = Rect("TextArea"),
+            ["controls hint"] = Rect(MatchHudBuilder.HelpHintName),
+            ["spin widget"] = Rect("Siding"),
+            ["item bar"] = Rect("ItemToolBar"),
+            ["screen"] = (-canvas.Size / 2, canvas.Size / 2),
+        };
+        foreach (var pocket in G.Pockets)
+            screen["pocket " + pocket] = Sprite(canvas, camera, "Hole_" + pocket);
+        return screen;
+    }
+
     static (Vector2 Min, Vector2 Max) Rect(string name)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
-        var rect = GameObject.Find(name)?.GetComponent<RectTransform>() ?? throw new InvalidOperationException("no " + name);
+        var parts = name.Split('/');
+        var found = GameObject.Find(parts[0])?.Transform;
+        foreach (var child in parts.Skip(1))
+            found = found?.Find(child);
+        var rect = found?.GameObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("no " + name);
         rect.GetCanvasCorners(corners);
         return Box(corners.ToArray());
     }
@@ -116,32 +191,47 @@ public sealed class FramingTests
     static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
         inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y;
 
-    static readonly string[] Hud = ["left seat", "right seat", "pause button", "message box", "turn banner", "controls hint", "spin widget", "item bar"];
+    static readonly string[] Common = ["pause button", "message box", "controls hint", "spin widget", "item bar"];
 
-    /// <summary>From 4:3 to 21:9: the table with its rails and the rack are on screen, and no part of the HUD lies over the bed, a pocket or the potted balls.</summary>
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1440, 960)]
-    [InlineData(1248, 800)]
-    [InlineData(1280, 800)]
-    [InlineData(1224, 720)]
-    [InlineData(1280, 720)]
-    [InlineData(1680, 720)]
-    [InlineData(2560, 1080)]
-    public void The_bed_the_pockets_and_the_potted_balls_are_under_no_part_of_the_HUD(int width, int height)
+    /// <summary>The HUD's pieces of each mode, as <see cref="Screen"/> and the mode's own screen name them.</summary>
+    static readonly Dictionary<string, (Func<int, int, Dictionary<string, (Vector2 Min, Vector2 Max)>> Screen, string[] Hud)> Modes = new()
     {
-        var screen = MatchScreen(width, height);
-        string Where(string a, string b) => $"{a} {screen[a]} and {b} {screen[b]} at {width}x{height}";
+        ["8-ball"] = (MatchScreen, [.. Common, "left seat", "right seat", "turn banner"]),
+        ["mission"] = (MissionScreen, [.. Common, "level panel", "score panel", "toast"]),
+        ["lesson"] = (LessonScreen, [.. Common, "level panel", "score panel", "guide", "bubble"]),
+        ["quick fire"] = (QuickFireScreen, [.. Common, "left panel", "right panel", "rack banner", "time hint"]),
+    };
+
+    public static TheoryData<string, int, int> ModesAndSizes()
+    {
+        (int, int)[] sizes = [(1024, 768), (1440, 960), (1248, 800), (1280, 800), (1224, 720), (1280, 720), (1680, 720), (2560, 1080)];
+        var data = new TheoryData<string, int, int>();
+        foreach (var mode in Modes.Keys)
+        {
+            foreach (var (width, height) in sizes)
+                data.Add(mode, width, height);
+        }
+        return data;
+    }
+
+    /// <summary>From 4:3 to 21:9, in every mode: the table with its rails and the rack are on screen, and no part of the HUD lies over the bed, a pocket or the potted balls.</summary>
+    [Theory]
+    [MemberData(nameof(ModesAndSizes))]
+    public void The_bed_the_pockets_and_the_potted_balls_are_under_no_part_of_the_HUD(string mode, int width, int height)
+    {
+        var (build, hud) = Modes[mode];
+        var screen = build(width, height);
+        string Where(string a, string b) => $"{mode}: {a} {screen[a]} and {b} {screen[b]} at {width}x{height}";
 
         Assert.True(Inside(screen["channel"], screen["screen"]), Where("channel", "screen"));
         Assert.True(Inside(screen["table"], screen["screen"]), Where("table", "screen"));
         Assert.False(Overlap(screen["channel"], screen["table"]), Where("channel", "table"));
         foreach (var kept in screen.Keys.Where(k => k is "channel" or "bed" || k.StartsWith("pocket ", StringComparison.Ordinal)))
         {
-            foreach (var cover in Hud)
+            foreach (var cover in hud)
                 Assert.False(Overlap(screen[kept], screen[cover]), Where(kept, cover));
         }
-        foreach (var piece in Hud)
+        foreach (var piece in hud)
             Assert.True(Inside(screen[piece], screen["screen"]), Where(piece, "screen"));
     }
 }

@@ -24,8 +24,11 @@ public sealed class MissionMatch : IDisposable
     readonly GameRun run = new();
     readonly Delegate1Args<IPlayer?> onGameOver;
 
-    public MissionMatch(LevelData level, ulong seed = 1)
+    /// <summary>The level played; <paramref name="screen"/> sets the window's size in pixels before the scene frames the table for it.</summary>
+    public MissionMatch(LevelData level, ulong seed = 1, (int Width, int Height)? screen = null)
     {
+        if (screen is { } size)
+            (run.Runtime.ScreenWidth, run.Runtime.ScreenHeight) = size;
         run.StartGame();
         run.Runtime.Random.Reseed(seed);
         GameManager.GType = GameType.Mission;
@@ -43,7 +46,7 @@ public sealed class MissionMatch : IDisposable
         Host.Step();
     }
 
-    public MissionMatch(string name, ulong seed = 1) : this(ShippedLevel(name), seed)
+    public MissionMatch(string name, ulong seed = 1, (int Width, int Height)? screen = null) : this(ShippedLevel(name), seed, screen)
     {
     }
 

@@ -86,8 +86,6 @@ public sealed class ShippedLevelsTests : IDisposable
         Assert.Contains(chapter1, l => l.m_BlockPocketList != 0);
         Assert.All(Levels.m_Indexes.Where(l => l.m_SpecificPocket), l => Assert.Equal(3, LevelDataIndex.GetChapter(l.FileName)));
         Assert.Single(Levels["1-1"]!.m_BallDatas);
-        // The spin widget hangs over the bottom right pocket: no level marks it.
-        Assert.All(Levels.m_Indexes, l => Assert.Equal((PocketIndexes)0, (l.m_BlockPocketList | l.m_StartPunishmentPocket | l.m_StartRewardPocket) & PocketIndexes.BottomRight));
     }
 }
 

@@ -141,7 +141,7 @@ public sealed class QuickFireRulesTests : IDisposable
     }
 
     [Fact]
-    public void A_pot_floats_its_points_over_its_pocket_and_the_time_it_won_under_the_clock()
+    public void A_pot_floats_its_points_over_its_pocket_and_the_time_it_won_beside_the_clock()
     {
         match.Player.m_MultiplierValue = 1.5f;
         Rules.OnBallFired();
@@ -157,7 +157,8 @@ public sealed class QuickFireRulesTests : IDisposable
         Assert.True(rise.tipImage!.Enabled);
         Assert.Equal("+10秒", rise.tipText!.Text);
         var start = rise.tipImage.Rect.AnchoredPosition.Y;
-        match.Host.Step(30);
+        // It rises slowly, so its whole rise stays in the band over the table.
+        match.Host.Step(60);
         Assert.True(rise.tipImage.Rect.AnchoredPosition.Y > start + 20f, "the hint does not rise");
         match.Host.Step((int)((rise.displayDuration + ShowTips.FadeSeconds) * 60f) + 5);
         Assert.False(rise.tipImage.Enabled);
