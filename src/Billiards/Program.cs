@@ -38,6 +38,8 @@ if (OpponentOptions.Check(options, DataFolders.DefaultStreamingAssetsPath()) is 
     return Usage(opponentMistake);
 if (options.DumpConfig)
     return DumpConfig(options.Seed);
+if (options.CheckLevels)
+    return LevelCheckCommand.Run(options);
 
 var dataDir = options.DataDir ?? DataFolders.DefaultPersistentDataPath();
 if (DataFolderCheck.Problem(dataDir) is { } folderProblem)
