@@ -58,4 +58,19 @@ public static class LevelCheckCommand
         }
         return results.All(static r => r.Fault is null) ? 0 : 1;
     }
+
+    /// <summary>Sets the level's winning run from a report folder to be replayed; the reason when it cannot be read.</summary>
+    public static string? LoadReplay(string folder, string level)
+    {
+        try
+        {
+            var (seed, shots) = CheckReport.ReadSolution(folder, level);
+            SolutionReplay.Pending = (seed, shots);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or FormatException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
 }

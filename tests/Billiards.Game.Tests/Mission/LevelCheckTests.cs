@@ -64,7 +64,11 @@ public sealed class LevelCheckTests
         foreach (var file in new[] { "levels.md", "levels.csv", "difficulty.png" })
             Assert.True(File.Exists(Path.Combine(folder, file)), file);
         foreach (var r in one.Where(static r => r.Solvable))
-            Assert.Equal(r.Best!.Shots, CheckReport.ReadSolution(folder, r.Name));
+        {
+            var (seed, shots) = CheckReport.ReadSolution(folder, r.Name);
+            Assert.Equal(r.Best!.Seed, seed);
+            Assert.Equal(r.Best.Shots, shots);
+        }
         Directory.Delete(folder, recursive: true);
     }
 

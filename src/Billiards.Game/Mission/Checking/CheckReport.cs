@@ -26,18 +26,24 @@ public static class CheckReport
         AtomicFile.WriteAllText(Path.Combine(folder, "levels.md"), Markdown(results, rows));
         Picture(results).Save(Path.Combine(folder, "difficulty.png"));
         foreach (var r in results.Where(static r => r.Best is not null))
-            AtomicFile.WriteAllText(SolutionPath(folder, r.Name), string.Join("\n", r.Best!.Shots) + "\n");
+            AtomicFile.WriteAllText(SolutionPath(folder, r.Name), $"{SeedWord} {r.Best!.Seed}\n" + string.Join("\n", r.Best.Shots) + "\n");
     }
 
     public static string SolutionPath(string folder, string level) => Path.Combine(folder, SolutionsFolder, level + ".txt");
 
-    /// <summary>The winning run written for <paramref name="level"/>; a clear message when there is none or it is damaged.</summary>
-    public static List<CheckShot> ReadSolution(string folder, string level)
+    const string SeedWord = "seed";
+
+    /// <summary>The winning run written for <paramref name="level"/> and its play's seed; a clear message when there is none or it is damaged.</summary>
+    public static (ulong Seed, List<CheckShot> Shots) ReadSolution(string folder, string level)
     {
         var path = SolutionPath(folder, level);
         if (!File.Exists(path))
             throw new FileNotFoundException($"no winning run for level {level} in {folder} (looked for {path})");
-        return File.ReadAllLines(path).Where(static l => l.Trim().Length > 0).Select(CheckShot.Parse).ToList();
+        var lines = File.ReadAllLines(path).Where(static l => l.Trim().Length > 0).ToList();
+        var first = lines.Count > 0 ? lines[0].Split(' ', StringSplitOptions.RemoveEmptyEntries) : [];
+        if (first.Length != 2 || first[0] != SeedWord || !ulong.TryParse(first[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+            throw new FormatException($"{path}: the first line must be '{SeedWord} N'");
+        return (seed, lines.Skip(1).Select(CheckShot.Parse).ToList());
     }
 
     /// <summary>The report's summary lines.</summary>

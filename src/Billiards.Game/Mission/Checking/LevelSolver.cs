@@ -1,7 +1,7 @@
 namespace Billiards.Game.Mission.Checking;
 
-/// <summary>A winning run of shots and the score it ends with.</summary>
-public sealed record Solution(IReadOnlyList<CheckShot> Shots, int Score, int ShotsLeft);
+/// <summary>A winning run of shots, the seed of the play it won in, and the score it ends with.</summary>
+public sealed record Solution(ulong Seed, IReadOnlyList<CheckShot> Shots, int Score, int ShotsLeft);
 
 /// <summary>
 /// Searches a level for a winning run of shots: a beam of the most promising table states, turn
@@ -30,7 +30,7 @@ public sealed class LevelSolver(LevelTable table, SolverSettings settings)
                     if (outcome.Cleared)
                     {
                         if (best is null || outcome.Score > best.Score)
-                            best = new Solution(shots, outcome.Score, outcome.ShotsLeft);
+                            best = new Solution(seed, shots, outcome.Score, outcome.ShotsLeft);
                     }
                     else if (!outcome.Over)
                     {
