@@ -38,8 +38,11 @@ public static class LevelCheckCommand
             }
         }
         levels.Sort(LevelDataIndex.Comp);
+        var sheet = Path.Combine(content, "Config", "Layout.xml");
+        var current = File.Exists(sheet) ? LayoutStars.Read(File.ReadAllText(sheet)) : [];
         var results = LevelCheck.RunAll(content, levels, options.Seed, options.Jobs, new SolverSettings(),
-            r => Console.WriteLine($"{r.Name}: {(r.Solvable ? $"solved, best {r.Best!.Score} with {r.Best.ShotsLeft} to spare in {r.Best.Shots.Count} shots" : "NOT solved")}; typical {r.TypicalClears}/{r.TypicalScores.Count}; {r.ShotsSimulated} shots in {r.Seconds:F0} s{(r.Fault is null ? "" : "; " + r.Fault)}"));
+            r => Console.WriteLine($"{r.Name}: {(r.Solvable ? $"solved, best {r.Best!.Score} with {r.Best.ShotsLeft} to spare in {r.Best.Shots.Count} shots" : "NOT solved")}; typical {r.TypicalClears}/{r.TypicalScores.Count}; {r.ShotsSimulated} shots in {r.Seconds:F0} s"));
+        results = results.Select(r => current.TryGetValue(r.Name, out var now) ? r with { CurrentStars = now } : r).ToList();
         var report = options.Report ?? DefaultReport;
         CheckReport.Write(report, results);
         foreach (var line in CheckReport.Summary(results))

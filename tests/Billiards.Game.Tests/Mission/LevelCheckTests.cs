@@ -26,7 +26,7 @@ public sealed class LevelCheckTests
     [Fact]
     public void A_level_with_one_winning_shot_is_solved_by_that_shot()
     {
-        var result = LevelCheck.Run(GameRun.RepositoryContent, OneShot("1-1"), 5, Small);
+        var result = LevelCheck.Run(GameRun.RepositoryContent, OneShot("1-3"), 5, Small);
         Assert.Null(result.Error);
         Assert.True(result.Solvable, "the straight pot was not found");
         Assert.Single(result.Best!.Shots);
@@ -39,7 +39,7 @@ public sealed class LevelCheckTests
     public void A_level_with_every_pocket_closed_is_reported_unsolvable()
     {
         var all = PocketIndexes.TopLeft | PocketIndexes.TopCenter | PocketIndexes.TopRight | PocketIndexes.BottomLeft | PocketIndexes.BottomCenter | PocketIndexes.BottomRight;
-        var result = LevelCheck.Run(GameRun.RepositoryContent, OneShot("1-2", all), 5, Small);
+        var result = LevelCheck.Run(GameRun.RepositoryContent, OneShot("1-4", all), 5, Small);
         Assert.Null(result.Error);
         Assert.False(result.Solvable);
         Assert.Equal(0, result.TypicalClears);
@@ -84,6 +84,9 @@ public sealed class LevelCheckTests
         Assert.Equal(["9-9"], missing);
         Assert.Contains(string.Format(row, 1), written);
         Assert.Contains(string.Format(row, 2).Replace(">220<", ">100<").Replace(">350<", ">200<").Replace(">450<", ">300<"), written);
+        var read = LayoutStars.Read(written);
+        Assert.Equal((220, 350, 450), read["1-1"]);
+        Assert.Equal((100, 200, 300), read["1-2"]);
     }
 
     [Theory]

@@ -13,7 +13,7 @@ public static class CheckReport
 {
     public const string SolutionsFolder = "solutions";
 
-    static readonly string[] Columns = ["level", "shots", "solvable", "best score", "shots to spare", "typical clears", "typical rate", "star1", "star2", "star3", "shots simulated", "fault"];
+    static readonly string[] Columns = ["level", "shots", "solvable", "best score", "shots to spare", "typical clears", "typical rate", "stars now", "typical one-star", "star1", "star2", "star3", "shots simulated", "seconds", "fault"];
 
     public static void Write(string folder, IReadOnlyList<LevelResult> results)
     {
@@ -52,7 +52,10 @@ public static class CheckReport
         var solvable = results.Count(static r => r.Solvable);
         var spare = results.Count(static r => r.Best is { ShotsLeft: >= 1 });
         var typical = results.Count(static r => r.TypicalClearRate * 3 >= 1);
+        var threeStars = results.Count(static r => r.Best is { } b && r.CurrentStars is { } s && b.Score >= s.Star3);
+        var oneStar = results.Count(static r => r.TypicalScores.Count > 0 && r.TypicalOneStars * 3 >= r.TypicalScores.Count);
         yield return $"levels checked: {results.Count}; solvable: {solvable}; with a shot to spare: {spare}; cleared by the typical player in a third of attempts: {typical}";
+        yield return $"with the sheet's thresholds: three stars reached by the solver: {threeStars}; one star by the typical player in a third of attempts: {oneStar}; keeping the whole content rule: {results.Count(static r => r.Fault is null)}";
         yield return string.Create(CultureInfo.InvariantCulture, $"shots simulated: {results.Sum(static r => r.ShotsSimulated)}; check time summed over levels: {results.Sum(static r => r.Seconds):F0} s");
         foreach (var r in results.Where(static r => r.Fault is not null))
             yield return $"fails the content rule: {r.Name}: {r.Fault}";
@@ -66,7 +69,8 @@ public static class CheckReport
         [
             r.Name, N(r.Shots), r.Solvable ? "yes" : "no", N(r.Best?.Score), N(r.Best?.ShotsLeft),
             $"{r.TypicalClears}/{r.TypicalScores.Count}", r.TypicalClearRate.ToString("F2", CultureInfo.InvariantCulture),
-            N(stars?.Star1), N(stars?.Star2), N(stars?.Star3), N((int)r.ShotsSimulated), r.Fault ?? "",
+            r.CurrentStars is { } now ? $"{now.Star1}/{now.Star2}/{now.Star3}" : "", $"{r.TypicalOneStars}/{r.TypicalScores.Count}",
+            N(stars?.Star1), N(stars?.Star2), N(stars?.Star3), N((int)r.ShotsSimulated), r.Seconds.ToString("F0", CultureInfo.InvariantCulture), r.Fault ?? "",
         ];
     }
 

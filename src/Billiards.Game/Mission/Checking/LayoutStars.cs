@@ -33,6 +33,18 @@ public static partial class LayoutStars
         return result;
     }
 
+    /// <summary>Each level's thresholds as the sheet holds them, by level name.</summary>
+    public static Dictionary<string, (int Star1, int Star2, int Star3)> Read(string sheet)
+    {
+        var stars = new Dictionary<string, (int, int, int)>(StringComparer.Ordinal);
+        foreach (System.Text.RegularExpressions.Match row in NumberRow().Matches(sheet))
+        {
+            var c = NumberCell().Matches(row.Value).Select(static m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToArray();
+            stars[$"{c[1]}-{c[2]}"] = (c[3], c[4], c[5]);
+        }
+        return stars;
+    }
+
     public static void Write(string path, IReadOnlyDictionary<string, (int, int, int)> stars, out List<string> missing) =>
         AtomicFile.WriteAllText(path, Apply(File.ReadAllText(path), stars, out missing));
 }

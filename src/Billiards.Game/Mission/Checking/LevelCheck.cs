@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Billiards.Game.AI;
+using Billiards.Game.Common;
 
 namespace Billiards.Game.Mission.Checking;
 
@@ -12,6 +13,12 @@ public sealed record LevelResult(string Name, int Shots, Solution? Best, IReadOn
     public int TypicalClears => TypicalScores.Count(static s => s is not null);
 
     public double TypicalClearRate => TypicalScores.Count == 0 ? 0 : (double)TypicalClears / TypicalScores.Count;
+
+    /// <summary>The thresholds the layout sheet holds now; none when it has no row for the level.</summary>
+    public (int Star1, int Star2, int Star3)? CurrentStars { get; init; }
+
+    /// <summary>Typical attempts that reach the sheet's one-star threshold.</summary>
+    public int TypicalOneStars => CurrentStars is { } s ? TypicalScores.Count(x => x >= s.Star1) : TypicalClears;
 
     /// <summary>The proposed thresholds: one star for the score a third of the typical attempts reach, three for the best found, two between.</summary>
     public (int Star1, int Star2, int Star3)? ProposedStars
@@ -35,6 +42,8 @@ public sealed record LevelResult(string Name, int Shots, Solution? Best, IReadOn
         : Best is null ? "no winning run of shots was found"
         : Best.ShotsLeft < 1 ? "the best run clears it with no shot to spare"
         : TypicalClearRate * 3 < 1 ? $"the typical player clears it in {TypicalClears} of {TypicalScores.Count} attempts (under a third)"
+        : CurrentStars is { } now && Best.Score < now.Star3 ? $"the best run scores {Best.Score}, under the three-star threshold {now.Star3}"
+        : TypicalOneStars * 3 < TypicalScores.Count ? $"the typical player reaches one star ({CurrentStars?.Star1}) in {TypicalOneStars} of {TypicalScores.Count} attempts (under a third)"
         : null;
 }
 
@@ -58,9 +67,11 @@ public static class LevelCheck
             }
             return new LevelResult(level.FileName, level.m_ShotCount, best, typical, table.ShotsSimulated, clock.Elapsed.TotalSeconds, null);
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or NullReferenceException)
+        catch (Exception e)
         {
-            return new LevelResult(level.FileName, level.m_ShotCount, null, [], table?.ShotsSimulated ?? 0, clock.Elapsed.TotalSeconds, e.Message);
+            // One level's fault is reported in its row; the other levels are still checked.
+            GameLog.Exception(e);
+            return new LevelResult(level.FileName, level.m_ShotCount, null, [], table?.ShotsSimulated ?? 0, clock.Elapsed.TotalSeconds, e.GetType().Name + ": " + e.Message);
         }
         finally
         {
