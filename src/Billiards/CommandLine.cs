@@ -42,6 +42,13 @@ public sealed record CommandLine
           --package-id NAME   the package name sent to it (else "packageId" of platform.json)
           --key-file FILE     the file holding the signing key (else BILLIARDS_APP_KEY, else platform.key
                               in the data folder); the key itself is never given on the command line
+          --check-levels      play every mission level (or each --level NAME) headless: a search for a winning
+                              run of shots and the typical player's attempts; a table in --report DIR (default
+                              level-check); exit 0 only when every level keeps the content rule
+          --jobs N            with --check-levels: levels checked at once (default 1; the results do not depend on it)
+          --report DIR        with --check-levels: where the report goes
+          --write-stars       with --check-levels: write the proposed star thresholds into content/Config/Layout.xml
+          --replay-solution DIR  with --mode mission: strike the level's winning shots from DIR's report
           --help              show this text
         """;
 
@@ -70,6 +77,12 @@ public sealed record CommandLine
     public string? PackageId { get; init; }
     public string? KeyFile { get; init; }
     public bool Help { get; init; }
+    public bool CheckLevels { get; init; }
+    public IReadOnlyList<string> Levels { get; init; } = [];
+    public int Jobs { get; init; } = 1;
+    public string? Report { get; init; }
+    public bool WriteStars { get; init; }
+    public string? ReplaySolution { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null with the reason.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -100,7 +113,12 @@ public sealed record CommandLine
                     "--dump-config" => result with { DumpConfig = true },
                     "--shot" => WithShot(result, Value()),
                     "--mode" => WithMode(result, Value()),
-                    "--level" => result with { Level = Value() },
+                    "--level" => WithLevel(result, Value()),
+                    "--check-levels" => result with { CheckLevels = true },
+                    "--jobs" => result with { Jobs = PositiveInt(Value(), arg) },
+                    "--report" => result with { Report = Value() },
+                    "--write-stars" => result with { WriteStars = true },
+                    "--replay-solution" => result with { ReplaySolution = Value() },
                     "--difficulty" => WithDifficulty(result, Value()),
                     "--opponent" => result with { Opponent = PositiveInt(Value(), arg) },
                     "--debug-ai" => result with { DebugAI = true },
@@ -143,8 +161,14 @@ public sealed record CommandLine
             error = "--opponent needs --mode ai or --mode quickfire";
         else if (result.Simulate is null && (result.Difficulty is not null || result.DebugAI) && result.Mode != "ai")
             error = "--difficulty and --debug-ai need --mode ai";
-        else if (result.Level is not null && result.Mode != "mission")
+        else if (result.Level is not null && result.Mode != "mission" && !result.CheckLevels)
             error = "--level needs --mode mission";
+        else if (!result.CheckLevels && (result.Report is not null || result.WriteStars || result.Jobs != 1))
+            error = "--report, --write-stars and --jobs need --check-levels";
+        else if (result.CheckLevels && (result.Mode != "free" || result.Simulate is not null))
+            error = "--check-levels plays its own matches: leave out --mode and --simulate";
+        else if (result.ReplaySolution is not null && result.Mode != "mission")
+            error = "--replay-solution needs --mode mission";
         else if (result.Difficulty is not null && result.Opponent is not null)
             error = "give --difficulty or --opponent, not both";
         return error is null ? result : null;
@@ -159,6 +183,8 @@ public sealed record CommandLine
         var n = int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
         return n > 0 ? n : throw new UsageException($"{option} must be at least 1");
     }
+
+    static CommandLine WithLevel(CommandLine c, string name) => c with { Level = name, Levels = [.. c.Levels, name] };
 
     static CommandLine WithMode(CommandLine c, string text) =>
         text is "free" or "standard" or "ai" or "mission" or "quickfire" ? c with { Mode = text } : throw new UsageException($"--mode takes free, standard, ai, mission or quickfire, not '{text}'");

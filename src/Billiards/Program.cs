@@ -38,6 +38,8 @@ if (OpponentOptions.Check(options, DataFolders.DefaultStreamingAssetsPath()) is 
     return Usage(opponentMistake);
 if (options.DumpConfig)
     return DumpConfig(options.Seed);
+if (options.CheckLevels)
+    return LevelCheckCommand.Run(options);
 
 var dataDir = options.DataDir ?? DataFolders.DefaultPersistentDataPath();
 if (DataFolderCheck.Problem(dataDir) is { } folderProblem)
@@ -79,6 +81,11 @@ Billiards.Game.Rules.GameManager.GType = options.Mode switch
 runtime.Fullscreen = PlayerSettings.Fullscreen(runtime.Preferences);
 if (options.Mode == "mission" && MissionOptions.Apply(options.Level) is { } levelError)
     return Usage(levelError);
+if (options.ReplaySolution is { } solutions && LevelCheckCommand.LoadReplay(solutions, options.Level ?? MissionOptions.DefaultLevel) is { } replayError)
+{
+    Console.Error.WriteLine($"error: {replayError}");
+    return 2;
+}
 // A quick-fire attempt with an opponent named is played by the computer, as that opponent.
 Billiards.Game.UI.TopMenuQuickFire.ComputerPlays = options.Mode == "quickfire" && options.Opponent is not null;
 Log.Info($"start: seed {options.Seed}, data in {folders.PersistentDataPath}");

@@ -99,6 +99,8 @@ public static class MatchScene
 
         if (DebugShot is { } shot)
             balls.AddComponent<DebugStrike>().Shot = shot;
+        if (Billiards.Game.Mission.Checking.SolutionReplay.Pending is { } run)
+            balls.AddComponent<Billiards.Game.Mission.Checking.SolutionReplay>().Run = run;
     }
 
     /// <summary>The HUD with the touch areas, spin widget and hand marker, and in it the cue's aiming display and power slider.</summary>

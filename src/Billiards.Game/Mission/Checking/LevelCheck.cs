@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Billiards.Game.AI;
+using Billiards.Game.Common;
+
+namespace Billiards.Game.Mission.Checking;
+
+/// <summary>What the check found for one level.</summary>
+public sealed record LevelResult(string Name, int Shots, Solution? Best, IReadOnlyList<int?> TypicalScores, long ShotsSimulated, double Seconds, string? Error)
+{
+    public bool Solvable => Best is not null;
+
+    /// <summary>Attempts of the typical player that cleared the level.</summary>
+    public int TypicalClears => TypicalScores.Count(static s => s is not null);
+
+    public double TypicalClearRate => TypicalScores.Count == 0 ? 0 : (double)TypicalClears / TypicalScores.Count;
+
+    /// <summary>The thresholds the layout sheet holds now; none when it has no row for the level.</summary>
+    public (int Star1, int Star2, int Star3)? CurrentStars { get; init; }
+
+    /// <summary>Typical attempts that reach the sheet's one-star threshold.</summary>
+    public int TypicalOneStars => CurrentStars is { } s ? TypicalScores.Count(x => x >= s.Star1) : TypicalClears;
+
+    /// <summary>The proposed thresholds: one star for the score a third of the typical attempts reach, three for the best found, two between.</summary>
+    public (int Star1, int Star2, int Star3)? ProposedStars
+    {
+        get
+        {
+            if (Best is null)
+                return null;
+            var cleared = TypicalScores.OfType<int>().OrderByDescending(static s => s).ToList();
+            var third = (TypicalScores.Count + 2) / 3;
+            var star3 = Best.Score;
+            var star1 = cleared.Count >= third && third > 0 ? cleared[third - 1] : cleared.Count > 0 ? cleared[^1] : star3 / 2;
+            star1 = Math.Min(star1, star3);
+            return (star1, (star1 + star3) / 2, star3);
+        }
+    }
+
+    /// <summary>Why the level breaks the content rule; none when it keeps it.</summary>
+    public string? Fault =>
+        Error is not null ? "the check failed: " + Error
+        : Best is null ? "no winning run of shots was found"
+        : Best.ShotsLeft < 1 ? "the best run clears it with no shot to spare"
+        : TypicalClearRate * 3 < 1 ? $"the typical player clears it in {TypicalClears} of {TypicalScores.Count} attempts (under a third)"
+        : CurrentStars is { } now && Best.Score < now.Star3 ? $"the best run scores {Best.Score}, under the three-star threshold {now.Star3}"
+        : TypicalOneStars * 3 < TypicalScores.Count ? $"the typical player reaches one star ({CurrentStars?.Star1}) in {TypicalOneStars} of {TypicalScores.Count} attempts (under a third)"
+        : null;
+}
+
+/// <summary>The check of one level: the solver's search, then the typical player's attempts, on one table.</summary>
+public static class LevelCheck
+{
+    public static LevelResult Run(string streamingAssets, LevelData level, ulong seed, SolverSettings settings)
+    {
+        var clock = Stopwatch.StartNew();
+        LevelTable? table = null;
+        try
+        {
+            table = new LevelTable(streamingAssets, level, seed);
+            AIPlayer.UseDifficulty(AIPlayer.AIDifficulty.Medium);
+            var best = new LevelSolver(table, settings).Solve(seed);
+            var typical = new List<int?>();
+            for (var n = 0; n < settings.TypicalAttempts; n++)
+            {
+                var outcome = table.Play([], LevelTable.MixSeed(seed, 1_000_000UL + (ulong)n), next: ShotCandidates.Decide);
+                typical.Add(outcome.Cleared ? outcome.Score : null);
+            }
+            return new LevelResult(level.FileName, level.m_ShotCount, best, typical, table.ShotsSimulated, clock.Elapsed.TotalSeconds, null);
+        }
+        catch (Exception e)
+        {
+            // One level's fault is reported in its row; the other levels are still checked.
+            GameLog.Exception(e);
+            return new LevelResult(level.FileName, level.m_ShotCount, null, [], table?.ShotsSimulated ?? 0, clock.Elapsed.TotalSeconds, e.GetType().Name + ": " + e.Message);
+        }
+        finally
+        {
+            table?.Dispose();
+        }
+    }
+
+    /// <summary>Checks the levels on up to <paramref name="jobs"/> threads; level k is checked from its own seed, so the results do not depend on the jobs.</summary>
+    public static List<LevelResult> RunAll(string streamingAssets, IReadOnlyList<LevelData> levels, ulong seed, int jobs, SolverSettings settings, Action<LevelResult>? done = null)
+    {
+        var results = new LevelResult[levels.Count];
+        var next = -1;
+        var lockDone = new object();
+        void Work()
+        {
+            for (var k = Interlocked.Increment(ref next); k < levels.Count; k = Interlocked.Increment(ref next))
+            {
+                results[k] = Run(streamingAssets, levels[k], LevelTable.MixSeed(seed, (ulong)LevelDataIndex.GetIndex(levels[k].FileName)), settings);
+                lock (lockDone)
+                    done?.Invoke(results[k]);
+            }
+        }
+        var threads = Enumerable.Range(0, Math.Max(1, jobs)).Select(_ => new Thread(Work, 64 * 1024 * 1024)).ToList();
+        threads.ForEach(static t => t.Start());
+        threads.ForEach(static t => t.Join());
+        return results.ToList();
+    }
+}

@@ -1,0 +1,62 @@
+namespace Billiards.Game.Mission.Checking;
+
+/// <summary>A winning run of shots, the seed of the play it won in, and the score it ends with.</summary>
+public sealed record Solution(ulong Seed, IReadOnlyList<CheckShot> Shots, int Score, int ShotsLeft);
+
+/// <summary>
+/// Searches a level for a winning run of shots: a beam of the most promising table states, turn
+/// by turn, each widened by the shots worth trying from it, every one simulated to rest on the
+/// real table. A state ranks by fewer targets left, then more points, then more shots left. The
+/// search runs to the end of the turn that first clears the level and keeps the best score found.
+/// </summary>
+public sealed class LevelSolver(LevelTable table, SolverSettings settings)
+{
+    sealed record Node(List<CheckShot> Shots, TableOutcome Outcome);
+
+    public Solution? Solve(ulong seed)
+    {
+        var root = new Node([], Play([], seed, 0));
+        var beam = new List<Node> { root };
+        Solution? best = null;
+        for (var depth = 1; beam.Count > 0 && best is null; depth++)
+        {
+            var children = new List<Node>();
+            foreach (var node in beam)
+            {
+                foreach (var candidate in node.Outcome.Candidates)
+                {
+                    var shots = new List<CheckShot>(node.Shots) { candidate };
+                    var outcome = Play(shots, seed, (ulong)children.Count * 7919UL + (ulong)depth);
+                    if (outcome.Cleared)
+                    {
+                        if (best is null || outcome.Score > best.Score)
+                            best = new Solution(seed, shots, outcome.Score, outcome.ShotsLeft);
+                    }
+                    else if (!outcome.Over)
+                    {
+                        children.Add(new Node(shots, outcome));
+                    }
+                }
+            }
+            beam = children
+                .OrderBy(static n => n.Outcome.TargetsLeft)
+                .ThenByDescending(static n => n.Outcome.Score)
+                .ThenByDescending(static n => n.Outcome.ShotsLeft)
+                .Take(settings.BeamWidth)
+                .ToList();
+        }
+        return best;
+    }
+
+    TableOutcome Play(List<CheckShot> shots, ulong seed, ulong part) =>
+        table.Play(shots, seed, candidates: computer => ShotCandidates.From(computer, LevelTable.MixSeed(seed, part), settings.Decisions, settings.Samples));
+}
+
+/// <summary>How wide the checker searches and how many attempts the typical player makes.</summary>
+public sealed record SolverSettings
+{
+    public int BeamWidth { get; init; } = 4;
+    public int Decisions { get; init; } = 3;
+    public int Samples { get; init; } = 6;
+    public int TypicalAttempts { get; init; } = 12;
+}
