@@ -13,38 +13,42 @@ public sealed class QuickFireScriptTests : IDisposable
     {
         string Shot(string name) => Path.Combine(dataDir, "shots", name + ".png");
         var script = Path.Combine(dataDir, "quickfire.script");
-        // Seed 32 with opponent 12 at the cue, at 60 frames a second: the multiplier is 1.5x from
-        // 78 s to 90 s of play, the clock is under ten seconds from 170 s until a pot at 175 s, the
-        // fourteenth pot racks the balls again at 186.7 s, and a scratch empties the clock at 195.3 s.
+        // Seed 35 with opponent 12 at the cue, at 60 frames a second: the multiplier is 1.5x from
+        // 84.8 s to 100.4 s of play, the fourteenth pot at 203.3 s leaves the table all but empty and
+        // racks the balls again at 203.4 s, the clock is under ten seconds from 230 s until a pot at
+        // 235.4 s, and the attempt ends on its clock at 235.5 s.
         File.WriteAllText(script, $"""
             wait 1800
             screenshot {Shot("clock")}
-            wait 3240
+            wait 3720
             screenshot {Shot("multiplier")}
-            wait 5340
-            screenshot {Shot("last-seconds")}
-            wait 900
+            wait 6480
+            screenshot {Shot("before-rerack")}
+            wait 360
             screenshot {Shot("rerack")}
-            wait 570
+            wait 1620
+            screenshot {Shot("last-seconds")}
+            wait 300
             screenshot {Shot("results")}
             quit
             """);
         // Half size: a software-drawn window takes minutes for these four minutes of play, and the
         // machine is shared; the layout is the 1280x720 one, scaled.
-        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "32", "--size", "640x360", "--script", script, "--data-dir", dataDir);
+        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "35", "--size", "640x360", "--script", script, "--data-dir", dataDir);
         Assert.True(code == 0, output);
 
         // Every day's file: a run that passes midnight writes on in the day it started.
         var log = Directory.GetFiles(Path.Combine(dataDir, "log"), "log_*.txt").Order().SelectMany(File.ReadAllLines).ToArray();
-        string[] expected = ["quick fire turn 7: ", "1.5x", "quick fire: rack 2 racked at turn 17", "quick fire: the clock ran out", "quick fire over: score 1500, racks 2"];
+        string[] expected = ["quick fire turn 8: ", "1.5x", "quick fire: rack 2 racked at turn 17", "quick fire: the clock ran out", "quick fire over: score 1600, racks 2"];
         var events = log.Where(l => expected.Any(e => l.Contains(e, StringComparison.Ordinal))).ToArray();
         Assert.True(expected.All(e => events.Any(l => l.Contains(e, StringComparison.Ordinal))),
             "the attempt did not go as played:\n" + string.Join('\n', log.Where(l => l.Contains("quick fire"))));
         Assert.DoesNotContain(log, l => l.Contains("[ERROR]") || l.Contains("[EXCEPT]"));
-        Assert.Contains("\"HighScore\": 1500", File.ReadAllText(Path.Combine(dataDir, "Records", "QuickFireRecord")));
+        Assert.Contains("\"HighScore\": 1600", File.ReadAllText(Path.Combine(dataDir, "Records", "QuickFireRecord")));
 
         var clock = PngImage.Load(Shot("clock"));
         var multiplier = PngImage.Load(Shot("multiplier"));
+        var beforeRerack = PngImage.Load(Shot("before-rerack"));
         var rerack = PngImage.Load(Shot("rerack"));
         var lastSeconds = PngImage.Load(Shot("last-seconds"));
         var results = PngImage.Load(Shot("results"));
@@ -58,10 +62,10 @@ public sealed class QuickFireScriptTests : IDisposable
         // "1.5x" has more ink than "1x".
         Assert.True(Count(multiplier, 830, 45, 915, 85, Cream) > Count(clock, 830, 45, 915, 85, Cream) + 8, "the multiplier does not read more than 1x");
         // The new rack: fourteen balls packed round the black's spot again, where a moment before
-        // the clock ran low over a nearly empty table.
+        // the table was nearly empty.
         static bool Ball((byte R, byte G, byte B) p) => !(p.G > p.R + 20 && p.G > p.B);
         var racked = Count(rerack, 794, 306, 918, 430, Ball);
-        Assert.True(racked > 1400 && racked > Count(lastSeconds, 794, 306, 918, 430, Ball) + 1000, $"no rack on the table after the fourteenth pot ({racked} ball pixels)");
+        Assert.True(racked > 1400 && racked > Count(beforeRerack, 794, 306, 918, 430, Ball) + 1000, $"no rack on the table after the fourteenth pot ({racked} ball pixels)");
         // The results window covers the middle with its panel and its gold title.
         Assert.True(Count(results, 360, 100, 920, 620, p => p.G > p.R && p.G > p.B) > 30000, "no results panel");
         Assert.True(Count(results, 480, 100, 800, 170, p => p.R > 200 && p.G > 150 && p.B < 150) > 120, "no title on the results");

@@ -18,15 +18,7 @@ public static class MatchWidgetsScene
 
     public static void Build(Scene scene)
     {
-        var root = new GameObject("MatchWidgets");
-        root.SetActive(false);
-        var canvas = root.AddComponent<Canvas>();
-        root.AddComponent<Image>().Color = UiKit.ClothDeep;
-        var hud = root.AddComponent<BaseUIController>();
-        root.SetActive(true);
-        var cloth = UiKit.Picture(root.Transform, "Cloth", null, new Vector2(0, -40), new Vector2(1000, 500));
-        cloth.Color = Color.FromHex("#124A33");
-        cloth.RaycastTarget = false;
+        var (root, canvas, hud) = WidgetsHud.Build("MatchWidgets");
 
         var topMenu = MatchMenusBuilder.Build<TopMenuStandard>(canvas);
         topMenu.Seat(0).m_Name!.Text = "小明";

@@ -18,15 +18,7 @@ public static class QuickFireWidgetsScene
 
     public static void Build(Scene scene)
     {
-        var root = new GameObject("QuickFireWidgets");
-        root.SetActive(false);
-        var canvas = root.AddComponent<Canvas>();
-        root.AddComponent<Image>().Color = UiKit.ClothDeep;
-        var hud = root.AddComponent<BaseUIController>();
-        root.SetActive(true);
-        var cloth = UiKit.Picture(root.Transform, "Cloth", null, new Vector2(0, -40), new Vector2(1000, 500));
-        cloth.Color = Color.FromHex("#124A33");
-        cloth.RaycastTarget = false;
+        var (root, canvas, hud) = WidgetsHud.Build("QuickFireWidgets");
 
         var player = MatchMenusBuilder.BuildQuickFire(canvas).m_Player!;
         player.m_MultiplierValue = 1.5f;
