@@ -5,7 +5,7 @@ using Billiards.Game.Progress;
 namespace Billiards.Game.UI;
 
 /// <summary>The quick-fire results: the attempt's figures rolling up, the high score with a mark when it is new, play again and leave.</summary>
-public sealed class SettlementGameover : SettlementWindow
+public sealed class SettlementGameover : PlayAgainWindow
 {
     public const float RollSeconds = 1.2f;
 
@@ -23,19 +23,6 @@ public sealed class SettlementGameover : SettlementWindow
 
     /// <summary>Shown when the attempt set a new high score.</summary>
     public GameObject? m_NewBest;
-    public Button? m_PlayAgain;
-    public Button? m_Leave;
-
-    [field: NotCopied] public event Action? PlayAgainClicked;
-    [field: NotCopied] public event Action? LeaveClicked;
-
-    protected override void OnCreate()
-    {
-        if (m_PlayAgain is not null)
-            m_PlayAgain.Clicked += OnTryAgain;
-        if (m_Leave is not null)
-            m_Leave.Clicked += OnBack;
-    }
 
     /// <summary>Fills the window from the attempt's figures; the numbers then roll up to them.</summary>
     public void SetData(QuickFireRecord data, bool newBest)
@@ -60,12 +47,4 @@ public sealed class SettlementGameover : SettlementWindow
         figure.value = value;
         figure.m_RollSpeed = Math.Max(value, 1) / RollSeconds;
     }
-
-    public override void OnBack() => LeaveClicked?.Invoke();
-
-    public override void OnNext()
-    {
-    }
-
-    public override void OnTryAgain() => PlayAgainClicked?.Invoke();
 }

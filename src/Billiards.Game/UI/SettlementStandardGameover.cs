@@ -7,14 +7,12 @@ using Billiards.Game.Config;
 namespace Billiards.Game.UI;
 
 /// <summary>The 8-ball results: who won and who lost, the match's figures beside them, with play again and leave.</summary>
-public sealed class SettlementStandardGameover : SettlementWindow
+public sealed class SettlementStandardGameover : PlayAgainWindow
 {
     public GameObject? m_WinPanel;
     public GameObject? m_LostPaenl;
     public Label? m_winnerName;
     public Label? m_opponentName;
-    public Button? m_PlayAgain;
-    public Button? m_Leave;
     public Animator? m_aniTools;
 
     /// <summary>The figures' column heads and cells: shots, balls potted, fouls, longest run, in that order.</summary>
@@ -23,17 +21,6 @@ public sealed class SettlementStandardGameover : SettlementWindow
     public Label[] m_WinnerFigures = [];
     public Label[] m_OpponentFigures = [];
     public Label? m_Time;
-
-    [field: NotCopied] public event Action? PlayAgainClicked;
-    [field: NotCopied] public event Action? LeaveClicked;
-
-    protected override void OnCreate()
-    {
-        if (m_PlayAgain is not null)
-            m_PlayAgain.Clicked += OnTryAgain;
-        if (m_Leave is not null)
-            m_Leave.Clicked += OnBack;
-    }
 
     /// <summary>Fills the window: the win panel when a person won, else the lost panel, and both names.</summary>
     public void SetWinner(string winnerName, string opponentName, bool isPlayer = true)
@@ -68,12 +55,4 @@ public sealed class SettlementStandardGameover : SettlementWindow
         var whole = Math.Max(0, (int)seconds);
         return string.Create(CultureInfo.InvariantCulture, $"{whole / 60}:{whole % 60:00}");
     }
-
-    public override void OnBack() => LeaveClicked?.Invoke();
-
-    public override void OnNext()
-    {
-    }
-
-    public override void OnTryAgain() => PlayAgainClicked?.Invoke();
 }
