@@ -57,6 +57,9 @@ public abstract class Lesson : Component, IShotLesson
 
     [NotCopied] Action<string>? backToIdle;
 
+    /// <summary>The HUD pieces in the screen's bottom-left corner, which the guide and its bubble take while the lesson runs.</summary>
+    [NotCopied] readonly List<GameObject> setAside = [];
+
     /// <summary>The animator's integer that carries the step.</summary>
     protected abstract string StepParameter { get; }
 
@@ -106,11 +109,15 @@ public abstract class Lesson : Component, IShotLesson
             m_Character.Completed -= backToIdle;
         if (ShotState.Current.Lesson == this)
             ShotState.Current.Lesson = null;
+        foreach (var piece in setAside)
+            piece.SetActive(true);
+        setAside.Clear();
     }
 
     protected override void OnStart()
     {
         KeepPauseButtonReachable();
+        SetAsideCornerPieces();
         FollowSlider();
         m_Character?.Play(Enter);
         SetText(0, LocalizedText.TutorialTapBall);
@@ -130,6 +137,23 @@ public abstract class Lesson : Component, IShotLesson
     {
         if (Hud?.m_MenuToggle is { } toggle && toggle.Transform.Parent == Transform.Parent && toggle.Transform.GetSiblingIndex() < Transform.GetSiblingIndex())
             Transform.SetSiblingIndex(toggle.Transform.GetSiblingIndex());
+    }
+
+    /// <summary>
+    /// The item bar and the controls hint lie where the guide stands and its bubble opens; the
+    /// lesson's shots use no items and its guide tells the controls, so both are hidden until it ends.
+    /// </summary>
+    void SetAsideCornerPieces()
+    {
+        var hint = Canvas?.Transform.Find(MatchHudBuilder.HelpHintName)?.GameObject;
+        foreach (var piece in new[] { Hud?.itemToolBar?.GameObject, hint })
+        {
+            if (piece is { ActiveSelf: true })
+            {
+                piece.SetActive(false);
+                setAside.Add(piece);
+            }
+        }
     }
 
     /// <summary>The step's test after every frame.</summary>

@@ -28,14 +28,6 @@ public static class LessonBuilder
     /// <summary>The margins the table's framing keeps on the left and under the table at the widest shapes, where they are narrowest.</summary>
     static (float Left, float Bottom) Margins => (RatioAdapter.HudMargins(rackBelow: false).Left, RatioAdapter.HudMargins(rackBelow: false).Bottom);
 
-    /// <summary>Where the bubble's bottom edge lies: over the item bar where the band under the table is tall (the rack lies there, the screen is narrow), else at the screen's bottom edge.</summary>
-    static float BubbleBottom()
-    {
-        var runtime = Runtime.Current;
-        var ratio = runtime.ScreenHeight > 0 ? (float)runtime.ScreenWidth / runtime.ScreenHeight : 16f / 9f;
-        return RatioAdapter.PlacementFor(ratio).Below ? ItemToolBarBuilder.Top + Edge / 2f : Edge / 2f;
-    }
-
     /// <summary>The guide is drawn at this scale, so it stands in the screen's corner left of the table and under it.</summary>
     static float GuideScale => (Margins.Left - 2 * Edge) / GuideSize.X;
 
@@ -101,7 +93,7 @@ public static class LessonBuilder
 
         lesson.m_Character = Guide(root);
         var bubble = UiKit.Picture(root, "Bubble", "Bubble", Vector2.Zero, BubbleSize, ImageType.Sliced);
-        bubble.Rect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Margins.Left - Edge, BubbleBottom()), BubbleSize);
+        bubble.Rect.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(Margins.Left - Edge, Edge / 2f), BubbleSize);
         bubble.RaycastTarget = false;
         for (var i = 0; i < 2; i++)
         {

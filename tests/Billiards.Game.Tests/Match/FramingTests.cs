@@ -157,11 +157,15 @@ public sealed class FramingTests
             ["bed"] = Sprite(canvas, camera, "Cloth"),
             ["pause button"] = Rect("MenuToggle"),
             ["message box"] = Rect("TextArea"),
-            ["controls hint"] = Rect(MatchHudBuilder.HelpHintName),
             ["spin widget"] = Rect("Siding"),
-            ["item bar"] = Rect("ItemToolBar"),
             ["screen"] = (-canvas.Size / 2, canvas.Size / 2),
         };
+        // A lesson hides these two while its guide stands in their corner.
+        foreach (var (piece, name) in new[] { ("controls hint", MatchHudBuilder.HelpHintName), ("item bar", "ItemToolBar") })
+        {
+            if (GameObject.Find(name) is not null)
+                screen[piece] = Rect(name);
+        }
         foreach (var pocket in G.Pockets)
             screen["pocket " + pocket] = Sprite(canvas, camera, "Hole_" + pocket);
         return screen;
@@ -193,12 +197,15 @@ public sealed class FramingTests
 
     static readonly string[] Common = ["pause button", "message box", "controls hint", "spin widget", "item bar"];
 
+    /// <summary>What a lesson leaves shown of the mission's HUD beside its guide and bubble.</summary>
+    static readonly string[] Lesson = ["pause button", "message box", "spin widget", "level panel", "score panel"];
+
     /// <summary>The HUD's pieces of each mode, as <see cref="Screen"/> and the mode's own screen name them.</summary>
     static readonly Dictionary<string, (Func<int, int, Dictionary<string, (Vector2 Min, Vector2 Max)>> Screen, string[] Hud)> Modes = new()
     {
         ["8-ball"] = (MatchScreen, [.. Common, "left seat", "right seat", "turn banner"]),
         ["mission"] = (MissionScreen, [.. Common, "level panel", "score panel", "toast"]),
-        ["lesson"] = (LessonScreen, [.. Common, "level panel", "score panel", "guide", "bubble"]),
+        ["lesson"] = (LessonScreen, [.. Lesson, "guide", "bubble"]),
         ["quick fire"] = (QuickFireScreen, [.. Common, "left panel", "right panel", "rack banner", "time hint"]),
     };
 
@@ -233,5 +240,28 @@ public sealed class FramingTests
         }
         foreach (var piece in hud)
             Assert.True(Inside(screen[piece], screen["screen"]), Where(piece, "screen"));
+    }
+
+    public static TheoryData<int, int> Sizes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (_, width, height) in ModesAndSizes().Select(row => ((string)row[0], (int)row[1], (int)row[2])).Where(row => row.Item1 == "lesson"))
+            data.Add(width, height);
+        return data;
+    }
+
+    /// <summary>The lesson's guide and bubble lie over no piece of the HUD that stays shown while the lesson runs.</summary>
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void The_lessons_guide_and_bubble_cover_no_shown_part_of_the_HUD(int width, int height)
+    {
+        var screen = LessonScreen(width, height);
+        Assert.False(screen.ContainsKey("controls hint") || screen.ContainsKey("item bar"), "the corner's pieces are shown under the lesson");
+        foreach (var piece in new[] { "guide", "bubble" })
+        {
+            // The message box shares the band under the table with the bubble; it opens only after the lesson's shot, when the bubble is gone.
+            foreach (var other in Lesson.Where(p => p != "message box"))
+                Assert.False(Overlap(screen[piece], screen[other]), $"{piece} {screen[piece]} and {other} {screen[other]} at {width}x{height}");
+        }
     }
 }

@@ -36,6 +36,10 @@ public sealed class LessonTests
 
     static Vector2 Screen(Vector2 canvasPoint) => HudCanvas.CanvasToScreen(canvasPoint);
 
+    /// <summary>Whether the HUD pieces the guide and its bubble stand over are shown: the item bar and the controls hint.</summary>
+    static (bool Items, bool Hint) CornerPieces() =>
+        (Hud.itemToolBar!.GameObject.ActiveInHierarchy, HudCanvas.Transform.Find(MatchHudBuilder.HelpHintName)!.GameObject.ActiveInHierarchy);
+
     static string Shown(Lesson lesson) => lesson.m_TextLabels[lesson.Step % 2]!.Text;
 
     /// <summary>Turns the cue through the lesson's drag handlers, a small sweep at a time about the cue ball, until the lesson leaves the aiming step.</summary>
@@ -65,6 +69,7 @@ public sealed class LessonTests
         var lesson = Open<PoolTutorial>(match);
         Assert.Equal(Lesson.Click, lesson.PointerState);
         Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.TutorialTapBall), Shown(lesson));
+        Assert.Equal((false, false), CornerPieces());
         var ball = PoolTutorial.FirstBall!;
 
         lesson.OnPointClick(Pixel(ball.position));
@@ -88,6 +93,7 @@ public sealed class LessonTests
 
         Assert.False(lesson.IsAlive);
         Assert.Null(Hud.Transform.FindDeep("Tutorial"));
+        Assert.Equal((true, true), CornerPieces());
         Assert.Equal(PoolTutorial.Power, Pools.Cue!.m_powerScalar);
         Assert.Equal(GlobalState.ROLLING, match.Rules.State);
         match.Judge();
