@@ -9,6 +9,7 @@ public sealed record HostOptions
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "台球";
+    public Multisampling Multisampling { get; init; }
 
     /// <summary>Stop after this many frames; run until the window closes when null.</summary>
     public int? Frames { get; init; }
