@@ -21,7 +21,7 @@ internal static class SphereShader
         }
         """;
 
-    public const string Fragment = """
+    public const string Fragment = $$"""
         #version 330
         in vec3 fragPosition;
         uniform sampler2D texture0;
@@ -37,6 +37,7 @@ internal static class SphereShader
         uniform mat4 viewProjection;
         out vec4 finalColor;
         const float TAU = 6.28318530718;
+        {{Shaders.Light}}
         void main()
         {
             vec3 dir = orthographic > 0.5 ? normalize(viewDir) : normalize(fragPosition - eye);
@@ -62,14 +63,7 @@ internal static class SphereShader
             if (cover <= 0.0)
                 discard;
             vec4 albedo = textureGrad(texture0, uvA, useB ? dxB : dxA, useB ? dyB : dyA) * colDiffuse;
-            vec3 l = normalize(lightPos - hit);
-            vec3 e = normalize(-viewDir);
-            float diffuse = max(dot(n, l), 0.0);
-            vec3 h = normalize(l + e);
-            float spec = pow(max(dot(n, h), 0.0), 80.0) * gloss;
-            float fill = 0.32 + 0.18 * max(dot(n, e), 0.0);
-            vec3 lit = albedo.rgb * (fill + 0.72 * diffuse) + vec3(spec);
-            finalColor = vec4(lit, albedo.a * cover);
+            finalColor = vec4(light(albedo.rgb, n, hit), albedo.a * cover);
             vec4 clip = viewProjection * vec4(hit, 1.0);
             gl_FragDepth = clamp(clip.z / clip.w * 0.5 + 0.5, 0.0, 1.0);
         }
