@@ -152,6 +152,8 @@ public sealed class WindowHost
             if (options.Script?.TakeScreenshotRequest() is { } shot && !SaveScreenshot(shot))
                 return 1;
             Raylib.EndDrawing();
+            if (frame == 1)
+                Log.Info("window: first frame shown");
             foreach (var f in fonts)
                 f.RefreshIfNeeded();
             if (last)
