@@ -19,12 +19,16 @@ internal sealed class TextureCache(ResourceStore resources) : IDisposable
             Log.Warning($"textures: no picture at '{path}'");
         else
         {
-            var loaded = Raylib.LoadTexture(file);
+            // The smaller copies are made from the decoded picture before upload: a software renderer
+            // makes them far more slowly itself, a tenth of a second for a screen-sized picture.
+            var image = Raylib.LoadImage(file);
+            Raylib.ImageMipmaps(ref image);
+            var loaded = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
             if (loaded.Id == 0)
                 Log.Warning($"textures: could not load {file}");
             else
             {
-                Raylib.GenTextureMipmaps(ref loaded);
                 Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
                 texture = loaded;
             }
