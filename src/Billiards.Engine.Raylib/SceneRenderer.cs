@@ -127,7 +127,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     void DrawMesh(EngineMesh mesh, EngineMaterial? surface, Matrix4x4 model)
     {
         var tint = DrawListRenderer.ToRay(surface?.Color ?? Rendering.Color.White);
-        var texture = surface?.Texture is { } path && textures.Get(path) is { } t ? t : white;
+        var texture = surface?.Texture is { } path && textures.Get(path, blendLevels: true) is { } t ? t : white;
         if (mesh.SphereRadius is { } radius && surface?.Shader != ShaderKind.Unlit)
         {
             // Sprites wait in the batch while meshes go straight through; the sphere's smooth rim
