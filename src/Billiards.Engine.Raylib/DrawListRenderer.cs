@@ -17,6 +17,9 @@ internal sealed class DrawListRenderer(FontCache font, TextureCache textures, Te
         foreach (ref readonly var c in list.Commands)
         {
             var color = ToRay(c.Color);
+            // A clear panel or catch-all touch area blends to nothing but costs a full fill on a software renderer.
+            if (color.A == 0 && c.Kind is not (DrawKind.PushClip or DrawKind.PopClip) && (c.Kind != DrawKind.TextRun || ToRay(c.Color2).A == 0))
+                continue;
             switch (c.Kind)
             {
                 case DrawKind.Rect:

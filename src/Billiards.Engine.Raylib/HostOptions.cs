@@ -10,6 +10,9 @@ public sealed record HostOptions
     public bool Fullscreen { get; init; }
     public string Title { get; init; } = "台球";
 
+    /// <summary>4x multisampling: chosen, or (by default) off only on a software renderer.</summary>
+    public Multisampling Multisampling { get; init; }
+
     /// <summary>Stop after this many frames; run until the window closes when null.</summary>
     public int? Frames { get; init; }
 

@@ -19,11 +19,13 @@ namespace Billiards.Engine.RaylibHost;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     readonly TextureCache textures;
+    readonly SphereRenderer spheres = new();
     readonly Dictionary<EngineMesh, (RayMesh Gpu, int Version)> meshes = new();
     Shader lit;
     RayMaterial material;
     int lightLoc, viewLoc, glossLoc;
     Texture2D white;
+    bool spritesWaiting;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -47,8 +49,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var renderers = world.SortedRenderers();
         if (renderers.Count == 0)
             return;
-        Begin(camera, runtime.ScreenWidth, runtime.ScreenHeight);
+        var viewProjection = Begin(camera, runtime.ScreenWidth, runtime.ScreenHeight);
         var light = world.LightPosition;
+        spheres.BeginFrame(camera, viewProjection, light, runtime.ScreenHeight);
         var view = camera.Transform.Forward;
         Raylib.SetShaderValue(lit, lightLoc, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(lit, viewLoc, view, ShaderUniformDataType.Vec3);
@@ -73,10 +76,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.UnloadMesh(gpu);
         meshes.Clear();
         Raylib.UnloadShader(lit);
+        spheres.Dispose();
         Raylib.UnloadTexture(white);
     }
 
-    static void Begin(Camera camera, int width, int height)
+    /// <summary>Sets the camera's matrices for the 3D view; returns their product, world to clip.</summary>
+    static Matrix4x4 Begin(Camera camera, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var aspect = height > 0 ? (float)width / height : 1f;
@@ -89,9 +94,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         MultMatrix(projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        MultMatrix(ViewMatrix(camera.Transform));
+        var view = ViewMatrix(camera.Transform);
+        MultMatrix(view);
         Rlgl.EnableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        return view * projection;
     }
 
     static void End()
@@ -119,9 +126,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     void DrawMesh(EngineMesh mesh, EngineMaterial? surface, Matrix4x4 model)
     {
-        var gpu = Upload(mesh);
         var tint = DrawListRenderer.ToRay(surface?.Color ?? Rendering.Color.White);
-        var texture = surface?.Texture is { } path && textures.Get(path) is { } t ? t : white;
+        var texture = surface?.Texture is { } path && textures.Get(path, blendLevels: true) is { } t ? t : white;
+        if (mesh.SphereRadius is { } radius && surface?.Shader != ShaderKind.Unlit)
+        {
+            // Sprites wait in the batch while meshes go straight through; the sphere's smooth rim
+            // blends with what lies under it, so that must be drawn first.
+            if (spritesWaiting)
+                Rlgl.DrawRenderBatchActive();
+            spritesWaiting = false;
+            spheres.Draw(radius, texture, tint, surface?.Gloss ?? 0f, model);
+            return;
+        }
+        var gpu = Upload(mesh);
         material.Shader = surface?.Shader == ShaderKind.Unlit ? new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() } : lit;
         var gloss = surface?.Gloss ?? 0f;
         Raylib.SetShaderValue(lit, glossLoc, gloss, ShaderUniformDataType.Float);
@@ -148,6 +165,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var up = Vector3.TransformNormal(Vector3.UnitY * half.Y, m);
         var c = m.Translation;
         var color = DrawListRenderer.ToRay(s.Color);
+        spritesWaiting = true;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

@@ -23,7 +23,25 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The surface's light at a point, for the fragment shaders that declare lightPos, viewDir
+    /// and gloss: diffuse and a glossy highlight from the light point, and a soft fill from the
+    /// room that keeps the side away from the light readable.
+    /// </summary>
+    public const string Light = """
+        vec3 light(vec3 albedo, vec3 n, vec3 at)
+        {
+            vec3 l = normalize(lightPos - at);
+            vec3 v = normalize(-viewDir);
+            float diffuse = max(dot(n, l), 0.0);
+            vec3 h = normalize(l + v);
+            float spec = pow(max(dot(n, h), 0.0), 80.0) * gloss;
+            float fill = 0.32 + 0.18 * max(dot(n, v), 0.0);
+            return albedo * (fill + 0.72 * diffuse) + vec3(spec);
+        }
+        """;
+
+    public const string LitFragment = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -34,19 +52,11 @@ internal static class Shaders
         uniform vec3 viewDir;
         uniform float gloss;
         out vec4 finalColor;
+        {{Light}}
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            vec3 l = normalize(lightPos - fragPosition);
-            vec3 v = normalize(-viewDir);
-            float diffuse = max(dot(n, l), 0.0);
-            vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 80.0) * gloss;
-            // A soft fill from the room keeps the side away from the light readable.
-            float fill = 0.32 + 0.18 * max(dot(n, v), 0.0);
-            vec3 lit = albedo.rgb * (fill + 0.72 * diffuse) + vec3(spec);
-            finalColor = vec4(lit, albedo.a);
+            finalColor = vec4(light(albedo.rgb, normalize(fragNormal), fragPosition), albedo.a);
         }
         """;
 }

@@ -7,35 +7,64 @@ namespace Billiards.Engine.RaylibHost;
 /// <summary>Pictures by resource path, loaded on first use; a missing picture is logged once and drawn as nothing.</summary>
 internal sealed class TextureCache(ResourceStore resources) : IDisposable
 {
-    readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    const int MinFilter = 0x2801;
+    const int LinearFromNearestLevel = 0x2701;
+    const int LevelBiasPercent = 0x4000;
 
-    public Texture2D? Get(string path)
+    readonly Dictionary<string, (Texture2D? Texture, bool BlendsLevels)> textures = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The picture at <paramref name="path"/>. A flat picture is drawn at one scale all over, so it
+    /// is sampled from the one nearest of its smaller copies, which a software renderer does in
+    /// two thirds of the time of blending two of them; a picture wrapped round a surface whose
+    /// scale changes across it asks to <paramref name="blendLevels"/>, so no seam shows where the
+    /// copy changes.
+    /// </summary>
+    public Texture2D? Get(string path, bool blendLevels = false)
     {
         if (textures.TryGetValue(path, out var cached))
-            return cached;
+        {
+            if (blendLevels && !cached.BlendsLevels && cached.Texture is { } t)
+            {
+                Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+                Rlgl.TextureParameters(t.Id, LevelBiasPercent, 0);
+                textures[path] = (t, true);
+            }
+            return cached.Texture;
+        }
         Texture2D? texture = null;
         var file = resources.Resolve(path);
         if (file is null)
             Log.Warning($"textures: no picture at '{path}'");
         else
         {
-            var loaded = Raylib.LoadTexture(file);
+            // The smaller copies are made from the decoded picture before upload: a software renderer
+            // makes them far more slowly itself, a tenth of a second for a screen-sized picture.
+            var image = Raylib.LoadImage(file);
+            Raylib.ImageMipmaps(ref image);
+            var loaded = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
             if (loaded.Id == 0)
                 Log.Warning($"textures: could not load {file}");
             else
             {
-                Raylib.GenTextureMipmaps(ref loaded);
                 Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+                if (!blendLevels)
+                {
+                    Rlgl.TextureParameters(loaded.Id, MinFilter, LinearFromNearestLevel);
+                    // Half a level finer: the copy taken is never coarser than the drawn size, so nothing blurs.
+                    Rlgl.TextureParameters(loaded.Id, LevelBiasPercent, -50);
+                }
                 texture = loaded;
             }
         }
-        textures[path] = texture;
+        textures[path] = (texture, blendLevels);
         return texture;
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
+        foreach (var (t, _) in textures.Values)
         {
             if (t is { } texture)
                 Raylib.UnloadTexture(texture);

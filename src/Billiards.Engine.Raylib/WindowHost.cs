@@ -36,10 +36,9 @@ public sealed class WindowHost
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
+        var opened = OpenWindow();
         probe?.Dispose();
-        if (!Raylib.IsWindowReady())
+        if (!opened)
         {
             Console.Error.WriteLine($"error: no display could be opened: the window did not open; {DisplayCheck.Advice}");
             Log.Critical("window: could not open a window");
@@ -82,6 +81,42 @@ public sealed class WindowHost
         return exitCode;
     }
 
+    /// <summary>
+    /// Opens the window, with multisampling as chosen. Whether the renderer draws on the processor is
+    /// known only once a graphics context exists, so the automatic choice opens a hidden window
+    /// without samples and asks; a graphics card gets the window again with them. The window is
+    /// shown only when it is the one that stays.
+    /// </summary>
+    bool OpenWindow()
+    {
+        const ConfigFlags basic = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow;
+        var width = Math.Max(MinWidth, options.Width);
+        var height = Math.Max(MinHeight, options.Height);
+        var samples = options.Multisampling == Multisampling.On;
+        Raylib.SetConfigFlags(basic | (samples ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib.IsWindowReady())
+            return false;
+        var renderer = GraphicsDriver.Renderer();
+        var reason = options.Multisampling == Multisampling.Auto ? "" : " (chosen)";
+        if (options.Multisampling == Multisampling.Auto)
+        {
+            samples = !GraphicsDriver.IsSoftware(renderer);
+            reason = samples ? " (graphics card)" : " (software renderer)";
+            if (samples)
+            {
+                Raylib.CloseWindow();
+                Raylib.SetConfigFlags(basic | ConfigFlags.Msaa4xHint);
+                Raylib.InitWindow(width, height, options.Title);
+                if (!Raylib.IsWindowReady())
+                    return false;
+            }
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Log.Info($"window: renderer {renderer ?? "unknown"}, multisampling {(samples ? "4x" : "off")}{reason}");
+        return true;
+    }
+
     int Loop(SceneRenderer scene, DrawListRenderer renderer, IEnumerable<FontCache> fonts, bool fullscreen)
     {
         var frame = 0;
@@ -117,6 +152,8 @@ public sealed class WindowHost
             if (options.Script?.TakeScreenshotRequest() is { } shot && !SaveScreenshot(shot))
                 return 1;
             Raylib.EndDrawing();
+            if (frame == 1)
+                Log.Info("window: first frame shown");
             foreach (var f in fonts)
                 f.RefreshIfNeeded();
             if (last)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Billiards.Engine.RaylibHost;
 using Billiards.Game.AI;
 
 namespace Billiards;
@@ -15,6 +16,8 @@ public sealed record CommandLine
           --screenshot FILE   with --frames: save the last frame as a PNG, then quit
           --size WxH          window size in pixels (default 1280x720)
           --fullscreen        start fullscreen (F11 toggles)
+          --msaa MODE         4x multisampling: auto (default: off with a software renderer), on or off;
+                              without it the variable BILLIARDS_MSAA chooses the same way
           --scene NAME        open this scene first
           --mode MODE         in the match scene: free (default), standard (8-ball for two on one machine),
                               ai (8-ball against the computer), mission (a mission level, 1-1 unless --level)
@@ -60,6 +63,7 @@ public sealed record CommandLine
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    public Multisampling? Msaa { get; init; }
     public string? Scene { get; init; }
     public bool DumpConfig { get; init; }
     public (float Heading, float Power)? Shot { get; init; }
@@ -109,6 +113,7 @@ public sealed record CommandLine
                     "--screenshot" => result with { Screenshot = Value() },
                     "--size" => WithSize(result, Value()),
                     "--fullscreen" => result with { Fullscreen = true },
+                    "--msaa" => result with { Msaa = MultisamplingChoice.Parse(Value()) ?? throw new UsageException($"--msaa takes auto, on or off, not '{args[i]}'") },
                     "--scene" => result with { Scene = Value() },
                     "--dump-config" => result with { DumpConfig = true },
                     "--shot" => WithShot(result, Value()),

@@ -100,11 +100,16 @@ if (options.Headless)
 }
 
 var fonts = Path.Combine(folders.StreamingAssetsPath, "Fonts");
+var msaaVariable = Environment.GetEnvironmentVariable(MultisamplingChoice.Variable);
+var msaa = options.Msaa ?? MultisamplingChoice.Parse(msaaVariable);
+if (msaa is null && !string.IsNullOrEmpty(msaaVariable))
+    Log.Warning($"window: {MultisamplingChoice.Variable} takes auto, on or off, not '{msaaVariable}'; multisampling is chosen automatically", console: true);
 return new WindowHost(runtime, new HostOptions
 {
     Width = options.Width,
     Height = options.Height,
     Fullscreen = options.Fullscreen,
+    Multisampling = msaa ?? Multisampling.Auto,
     Frames = options.Frames,
     ScreenshotPath = options.Screenshot,
     Script = script,

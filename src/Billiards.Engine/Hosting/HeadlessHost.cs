@@ -45,6 +45,8 @@ public sealed class HeadlessHost(Runtime runtime, float frameSeconds = 1f / 60f)
                 break;
             script?.BeforeFrame(Runtime);
             Runtime.Frame(FrameSeconds);
+            if (i == 0)
+                Log.Info("headless: first frame run");
             if (script?.TakeScreenshotRequest() is { } file)
                 Log.Info($"screenshot: {file} skipped, there is no window");
         }

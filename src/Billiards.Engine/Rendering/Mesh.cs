@@ -25,6 +25,13 @@ public sealed class Mesh
     public Vector2[] Uvs { get; }
     public ushort[] Indices { get; }
 
+    /// <summary>
+    /// The radius when the mesh is a UV sphere centred on its origin, else null: a host may then
+    /// draw the exact sphere with the same texture mapping, with a smooth outline, in place of
+    /// its triangles.
+    /// </summary>
+    public float? SphereRadius { get; private init; }
+
     /// <summary>Bumped by whoever changes the arrays, so the host uploads them again.</summary>
     public int Version { get; set; }
 
@@ -65,6 +72,6 @@ public sealed class Mesh
                 indices[i++] = (ushort)(a + 1); indices[i++] = (ushort)(b + 1); indices[i++] = b;
             }
         }
-        return new Mesh(positions, normals, uvs, indices);
+        return new Mesh(positions, normals, uvs, indices) { SphereRadius = radius };
     }
 }
