@@ -65,7 +65,7 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
         if (RulesState.Current.Resume is { } saved)
         {
             RulesState.Current.Resume = null;
-            StartRoutine(Resuming(saved));
+            StartRoutine(TableSnapshots.OnParity(Runtime, saved.FrameParity, () => ResumeFrom(saved)));
             return;
         }
         TurnBegin();
