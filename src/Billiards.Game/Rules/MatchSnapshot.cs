@@ -14,6 +14,9 @@ public sealed class MatchSnapshot : ITableSnapshot
     /// <summary>The turn about to begin (1 is the break).</summary>
     public int Turn { get; set; }
 
+    /// <summary>The break begins in the rules' start, before the frame's updates; every later turn after them.</summary>
+    public bool BeganAtStart { get; set; }
+
     /// <summary>The index of the seat whose turn it is.</summary>
     public int CurrentSeat { get; set; }
 
@@ -118,7 +121,7 @@ public static class MatchSnapshotCheck
     {
         if (match is null)
             return "no match";
-        if (match.Turn < 1 || match.Seats is not { Count: Seats } || match.CurrentSeat is < 0 or >= Seats)
+        if (match.Turn < 1 || (match.BeganAtStart && match.Turn != 1) || match.Seats is not { Count: Seats } || match.CurrentSeat is < 0 or >= Seats)
             return "the turn or the seats are out of range";
         if (!(match.TimePerRound > 0f) || !float.IsFinite(match.TimePerRound) || !(match.Clock >= 0f) || match.Clock > match.TimePerRound)
             return "the shot clock is out of range";

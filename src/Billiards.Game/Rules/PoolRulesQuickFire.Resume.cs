@@ -1,5 +1,3 @@
-using Billiards.Engine.Core;
-
 namespace Billiards.Game.Rules;
 
 /// <summary>A quick-fire attempt taken down at a turn start and set up again in a fresh run.</summary>
@@ -24,21 +22,6 @@ public sealed partial class PoolRulesQuickFire
         return snapshot;
     }
 
-    /// <summary>
-    /// Begins the saved turn at the point of a frame where it began, on a frame of its parity: a
-    /// later turn after the frame's updates (as the judgement begins one), the first in the
-    /// start, before them — now when this frame has the parity, else in the next frame's start.
-    /// </summary>
-    void TakeUpWhenDue(QuickFireSnapshot saved)
-    {
-        if (!saved.BeganAtStart)
-            StartRoutine(TableSnapshots.OnParity(Runtime, saved.FrameParity, () => ResumeFrom(saved)));
-        else if (Runtime.Clock.FrameCount % 2 == saved.FrameParity)
-            ResumeFrom(saved);
-        else
-            AddComponent<NextStart>().Then = () => ResumeFrom(saved);
-    }
-
     /// <summary>Sets the figures, the clocks and the table as saved and begins the turn; the random source goes back after this run's own draws.</summary>
     void ResumeFrom(QuickFireSnapshot saved)
     {
@@ -49,17 +32,5 @@ public sealed partial class PoolRulesQuickFire
         beginningAtStart = saved.BeganAtStart;
         TurnBegin();
         beginningAtStart = false;
-    }
-
-    /// <summary>Runs an action in the next frame's start stage, once, and goes.</summary>
-    sealed class NextStart : Component
-    {
-        public Action? Then;
-
-        protected override void OnStart()
-        {
-            Then?.Invoke();
-            GameObject.Destroy(this);
-        }
     }
 }

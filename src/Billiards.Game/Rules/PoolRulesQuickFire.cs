@@ -56,7 +56,7 @@ public sealed partial class PoolRulesQuickFire : PoolRulesBase
         if (QuickFireState.Current.Resume is { } saved)
         {
             QuickFireState.Current.Resume = null;
-            TakeUpWhenDue(saved);
+            TableSnapshots.BeginWhenDue(this, saved, saved.BeganAtStart, () => ResumeFrom(saved));
             return;
         }
         beginningAtStart = true;

@@ -17,6 +17,7 @@ public partial class PoolRulesStandard
         {
             Turn = m_Turn,
             CurrentSeat = m_CurPlayerIndex,
+            BeganAtStart = beginningAtStart,
             BallInHand = m_HandleWhiteball,
             Clock = m_Time,
             TimePerRound = m_TimePerRound,
@@ -48,8 +49,13 @@ public partial class PoolRulesStandard
         m_HandleWhiteball = snapshot.BallInHand;
         TableSnapshots.PutBack(this, snapshot);
         resumedClock = snapshot.Clock;
+        beginningAtStart = snapshot.BeganAtStart;
         TurnBegin();
+        beginningAtStart = false;
     }
+
+    /// <summary>The turn now beginning began in the start, before the frame's updates.</summary>
+    bool beginningAtStart;
 
     /// <summary>The clock a resumed turn starts with, taken by the turn start in place of a full one; none afterwards.</summary>
     float? resumedClock;

@@ -125,16 +125,40 @@ public static class TableSnapshots
     }
 
     /// <summary>
-    /// Waits to the end of the frame's updates on a frame of the saved one's parity (the table picks
-    /// its physics step every second frame), then runs <paramref name="resume"/>: a turn begun
-    /// there runs the saved run's frames.
+    /// Begins a saved turn at the point of a frame where it began, on a frame of its parity (the
+    /// table picks its physics step every second frame), so the resumed turn runs the saved run's
+    /// frames: a turn begun by the judgement after the frame's updates; the first turn, begun in
+    /// the rules' start before them, now when this frame has the parity, else in the next frame's
+    /// start. Call it from the rules' start.
     /// </summary>
-    public static IEnumerator<object?> OnParity(Runtime runtime, int parity, Action resume)
+    public static void BeginWhenDue(PoolRulesBase rules, ITableSnapshot table, bool beganAtStart, Action resume)
+    {
+        if (!beganAtStart)
+            rules.StartRoutine(AfterUpdatesOnParity(rules.Runtime, table.FrameParity, resume));
+        else if (rules.Runtime.Clock.FrameCount % 2 == table.FrameParity)
+            resume();
+        else
+            rules.AddComponent<NextStart>().Then = resume;
+    }
+
+    static IEnumerator<object?> AfterUpdatesOnParity(Runtime runtime, int parity, Action resume)
     {
         do
             yield return null;
         while (runtime.Clock.FrameCount % 2 != parity);
         resume();
+    }
+
+    /// <summary>Runs an action in the next frame's start stage, once, and goes.</summary>
+    sealed class NextStart : Component
+    {
+        public Action? Then;
+
+        protected override void OnStart()
+        {
+            Then?.Invoke();
+            GameObject.Destroy(this);
+        }
     }
 
     /// <summary>

@@ -8,10 +8,12 @@ namespace Billiards.Game.Tests.Resume;
 public sealed class ResumeTests
 {
     [Theory]
+    [InlineData(GameType.Standard, 13UL, 0)]
     [InlineData(GameType.Standard, 3UL, 3)]
     [InlineData(GameType.Standard, 11UL, 5)]
     [InlineData(GameType.Standard, 29UL, 8)]
     [InlineData(GameType.AI, 5UL, 2)]
+    [InlineData(GameType.AI, 17UL, 0)]
     public void A_match_taken_up_in_a_fresh_run_continues_as_the_uninterrupted_one(GameType mode, ulong seed, int before) =>
         PlaysOnAsUninterrupted(() => new ResumedMatch(mode, seed), seed, before, 4);
 
@@ -47,6 +49,28 @@ public sealed class ResumeTests
             before,
             5,
             _ => Assert.Equal(computer, QuickFireState.Current.ComputerPlays));
+
+    /// <summary>
+    /// An item's effect holds until the cue ball is struck: used in a turn that runs out of time, it
+    /// still holds at the next turn start, so the saved match keeps it and the resumed one has it.
+    /// </summary>
+    [Fact]
+    public void An_item_effect_still_held_at_the_turn_start_is_taken_up()
+    {
+        byte[] saved;
+        using (var match = new ResumedMatch(GameType.Standard, 3))
+        {
+            var rules = ResumedMatch.Rules!;
+            // As the guideline and strength items set them (no strike follows: the clock runs out).
+            Billiards.Game.Progress.ConstantData.GuidelineLength = 280;
+            Billiards.Game.Progress.ConstantData.MaxImpulse += 8f;
+            Assert.True(match.Host.StepUntil(() => rules.m_Turn == 2, 60 * 40), "the turn never timed out");
+            saved = File.ReadAllBytes(SavedMatchFile.PathIn(match.Run.Runtime));
+        }
+        using var resumed = ResumedMatch.From(saved, 1003);
+        Assert.Equal(2, ResumedMatch.Rules!.m_Turn);
+        Assert.Equal((280, GameConfig.MAX_IMPULSE + 8f), (ShotModifiers.Coming.GuidelineLength, ShotModifiers.Coming.MaxImpulse));
+    }
 
     /// <summary>
     /// Saved while the fifth pot's icon still fades in (its end fills the row and raises the

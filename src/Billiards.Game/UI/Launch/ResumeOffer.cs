@@ -52,7 +52,7 @@ public sealed class ResumeOffer : Component
         if (offered.QuickFire is { } attempt && m_Question is { } question)
         {
             question.ID = QuickFireQuestion;
-            question.Compose = () => string.Format(CultureInfo.InvariantCulture, HOLocalizationConfiguration.GetValue(QuickFireQuestion), attempt.Figures.Score, QuickFireScore.ClockText(attempt.ClockShown));
+            question.Compose = () => string.Format(CultureInfo.InvariantCulture, HOLocalizationConfiguration.GetValue(QuickFireQuestion), attempt.Figures.Score, QuickFireScore.ClockText(attempt.Clock));
             question.Refresh();
         }
         m_Panel?.Transform.SetAsLastSibling();
