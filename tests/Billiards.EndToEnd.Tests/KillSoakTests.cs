@@ -9,7 +9,7 @@ namespace Billiards.EndToEnd.Tests;
 
 /// <summary>
 /// The game killed without warning, again and again, on one data folder: while it starts, while a
-/// match runs and while it quits. After every kill each record must read and every value saved
+/// match or a quick-fire attempt (the computer at the cue) runs and while it quits. After every kill each record must read and every value saved
 /// before must still be there, and a match saved at a turn start must read whole. The kill moments come from a seed (BILLIARDS_SOAK_SEED, printed on
 /// failure), so a failing run replays.
 /// </summary>
@@ -40,7 +40,8 @@ public sealed class KillSoakTests : IDisposable
             var (what, args, killAfter) = (i % 3) switch
             {
                 0 => ("start", new[] { "--headless", "--frames", "100000" }, random.Next(0, 900)),
-                1 => ("match", ["--headless", "--scene", "match", "--mode", "ai", "--frames", "100000"], random.Next(700, 4000)),
+                1 when i % 2 == 0 => ("match", ["--headless", "--scene", "match", "--mode", "ai", "--frames", "100000"], random.Next(700, 4000)),
+                1 => ("quick-fire attempt", ["--headless", "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--frames", "100000"], random.Next(700, 4000)),
                 _ => ("quit", ["--headless", "--frames", random.Next(20, 400).ToString(CultureInfo.InvariantCulture)], random.Next(300, 2500)),
             };
             var place = $"kill {i + 1} of {Kills} (BILLIARDS_SOAK_SEED={seed}): during the {what}, after {killAfter} ms";
@@ -70,7 +71,7 @@ public sealed class KillSoakTests : IDisposable
         var mission = new MissionRecords();
         mission.Record("1-1", 3, 1800);
         RecordFiles.Mission.Write(mission);
-        RecordFiles.QuickFire.Write(new QuickFireRecord { HighScore = 4200, Score = 4200, ShotCount = 9 });
+        RecordFiles.QuickFire.Write(new QuickFireRecord { HighScore = 42000, Score = 42000, ShotCount = 9 });
         var achieve = new AchieveRecords();
         achieve.achieveRecords[1] = 1;
         RecordFiles.Achieve.Write(achieve);
@@ -93,7 +94,7 @@ public sealed class KillSoakTests : IDisposable
         Assert.True((Chips, Stamina, ExtraDraws) == (prefs.GetInt(EternalNode.LastChipKey), prefs.GetInt(EternalNode.LastPhysicalKey), prefs.GetInt(EternalNode.ExtraDrawCountKey)), place);
         var mission = Read(RecordFiles.Mission, place);
         Assert.True((3, 1800) == (mission.GetStar("1-1"), mission.GetHighScore("1-1")), place);
-        Assert.True(Read(RecordFiles.QuickFire, place).HighScore == 4200, place);
+        Assert.True(Read(RecordFiles.QuickFire, place).HighScore == 42000, place);
         Assert.True(Read(RecordFiles.Achieve, place)[1] == 1, place);
         var shots = Read(RecordFiles.Statistics, place).shots;
         Assert.True(shots >= shotsBefore, $"{place}: statistics went back from {shotsBefore} to {shots} shots");

@@ -30,6 +30,16 @@ public sealed class Tween
 
     public bool IsComplete { get; private set; }
 
+    /// <summary>Seconds it has run (after its delay): with <see cref="SetElapsed"/>, a tween taken down can be set going again exactly where it stood.</summary>
+    public float Elapsed => elapsed;
+
+    /// <summary>Starts the tween <paramref name="seconds"/> into its run, as one that has already run that long.</summary>
+    public Tween SetElapsed(float seconds)
+    {
+        elapsed = seconds;
+        return this;
+    }
+
     public Tween SetEase(Ease ease)
     {
         Ease = ease;

@@ -50,17 +50,49 @@ public sealed class BallStorageRack : Component
         // re-rack) is not released; the countdown stays run out, so the next ball follows next frame.
         if (!rb.IsAlive || rb.GetComponent<PoolBall>() is not { m_state: PoolBall.State.POTTED } ball)
             return;
-        ball.LightRenderer?.Open();
-        if (ball.sphereCollider is not null)
-            ball.sphereCollider.Enabled = true;
         rb.IsKinematic = false;
         rb.UseGravity = true;
         rb.Velocity = StartDirection() * m_BallInitForceStrength;
+        PutOnTrack(ball);
+        m_Time = m_TimeInterval;
+    }
+
+    /// <summary>A released ball: seen and solid on the track, stopped by what it runs into, never faster than the track allows.</summary>
+    RackBallCollision PutOnTrack(PoolBall ball)
+    {
+        ball.LightRenderer?.Open();
+        if (ball.sphereCollider is not null)
+            ball.sphereCollider.Enabled = true;
         if (ball.m_Mesh is not null)
             ball.m_Mesh.Enabled = true;
-        ball.AddComponent<RackBallCollision>();
+        var stopper = ball.AddComponent<RackBallCollision>();
         PhysicalSupportTools.MaxSpeedLimitTo(ball.GameObject, m_BallMaxSpeed);
-        m_Time = m_TimeInterval;
+        return stopper;
+    }
+
+    /// <summary>
+    /// Sets the rack up as a saved match had it, once the balls' bodies are back: these balls wait
+    /// at the head in this order (a potted one hidden there; one a rule put back is only passed
+    /// over), the released ones lie on the track with their stops as far on as they were, and the
+    /// next release comes when the countdown <paramref name="time"/> runs out.
+    /// </summary>
+    public void TakeUp(IEnumerable<PoolBall> waiting, IEnumerable<(PoolBall Ball, int StepsToStop)> released, float time)
+    {
+        m_BallQueue.Clear();
+        foreach (var ball in waiting)
+        {
+            if (ball.m_Rigidbody is not { } rb)
+                continue;
+            if (ball.m_state == PoolBall.State.POTTED)
+            {
+                ball.LightRenderer?.Close();
+                SetVisible(ball, false);
+            }
+            m_BallQueue.Enqueue(rb);
+        }
+        foreach (var (ball, steps) in released)
+            PutOnTrack(ball).StepsToStop = steps;
+        m_Time = time;
     }
 
     Vector3 StartDirection()

@@ -15,6 +15,13 @@ public sealed class RackBallCollision : Component, IContactListener
     // Counted down in the physics steps that follow the contact: the stop comes after the next one.
     int stepsToStop;
 
+    /// <summary>Physics steps until the stop (0: none coming); a saved match keeps it.</summary>
+    public int StepsToStop
+    {
+        get => stepsToStop;
+        set => stepsToStop = value;
+    }
+
     public void OnContactStart(in ContactInfo contact)
     {
         if (contact.OtherObject is not { } other)

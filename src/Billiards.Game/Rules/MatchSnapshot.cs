@@ -9,10 +9,13 @@ namespace Billiards.Game.Rules;
 /// turn again in a fresh run and play on exactly as the match would have. Poses are kept as the
 /// floats themselves, so the table comes back bit for bit.
 /// </summary>
-public sealed class MatchSnapshot
+public sealed class MatchSnapshot : ITableSnapshot
 {
     /// <summary>The turn about to begin (1 is the break).</summary>
     public int Turn { get; set; }
+
+    /// <summary>The break begins in the rules' start, before the frame's updates; every later turn after them.</summary>
+    public bool BeganAtStart { get; set; }
 
     /// <summary>The index of the seat whose turn it is.</summary>
     public int CurrentSeat { get; set; }
@@ -24,26 +27,25 @@ public sealed class MatchSnapshot
 
     public float TimePerRound { get; set; }
 
-    /// <summary>The run's random source as the turn began.</summary>
     public uint[] Random { get; set; } = [];
 
-    /// <summary>Where the physics stood between frames (<see cref="Billiards.Engine.Core.Runtime.PhysicsPhase"/>).</summary>
     public double PhysicsPhase { get; set; }
 
-    /// <summary>The physics step in use, and the frame's parity: the table picks its step every second frame.</summary>
     public float FixedStep { get; set; }
 
     public int FrameParity { get; set; }
 
-    /// <summary>The run's scaled time (<see cref="Billiards.Engine.Core.GameClock.Time"/>): the rules' waits end by it.</summary>
     public double GameTime { get; set; }
 
     public List<SeatSnapshot> Seats { get; set; } = new();
 
     public List<BallSnapshot> Balls { get; set; } = new();
 
-    /// <summary>The balls potted so far, in the order they fell.</summary>
     public List<int> Potted { get; set; } = new();
+
+    public ComingShotSnapshot? ComingShot { get; set; }
+
+    public RackSnapshot? Rack { get; set; }
 }
 
 /// <summary>One seat: its shown name, its group and its run of pots.</summary>
@@ -80,6 +82,11 @@ public sealed class BallSnapshot
 
     public bool Gravity { get; set; } = true;
 
+    /// <summary>A potted ball released onto the storage rack's track: the physics steps until it is stopped by what it ran into (0: none coming).</summary>
+    public bool OnTrack { get; set; }
+
+    public int StepsToStop { get; set; }
+
     public static BallSnapshot Of(int id, bool potted, Rigidbody body, BodyState state) => new()
     {
         Id = id,
@@ -108,35 +115,18 @@ public sealed class BallSnapshot
 public static class MatchSnapshotCheck
 {
     const int Seats = 2;
-    const int LastBall = 15;
 
     /// <summary>Why the snapshot cannot be played on; none when it can.</summary>
     public static string? Problem(MatchSnapshot? match)
     {
         if (match is null)
             return "no match";
-        if (match.Turn < 1 || match.Seats is not { Count: Seats } || match.CurrentSeat is < 0 or >= Seats)
+        if (match.Turn < 1 || (match.BeganAtStart && match.Turn != 1) || match.Seats is not { Count: Seats } || match.CurrentSeat is < 0 or >= Seats)
             return "the turn or the seats are out of range";
         if (!(match.TimePerRound > 0f) || !float.IsFinite(match.TimePerRound) || !(match.Clock >= 0f) || match.Clock > match.TimePerRound)
             return "the shot clock is out of range";
-        if (!double.IsFinite(match.PhysicsPhase) || match.PhysicsPhase < 0 || !(match.FixedStep > 0f) || !float.IsFinite(match.FixedStep) || match.FrameParity is not (0 or 1) || !double.IsFinite(match.GameTime) || match.GameTime < 0)
-            return "the physics phase is out of range";
-        if (match.Random is not { Length: 4 } random || (random[0] | random[1] | random[2] | random[3]) == 0)
-            return "the random state is not four numbers";
         if (match.Seats.Exists(static s => s is null || s.Name is null || s.Group is not (BallType.NONE or BallType.SOLID or BallType.STRIPE) || s.Combo < 0))
             return "a seat is not valid";
-        if (match.Balls is null || match.Potted is null)
-            return "the balls are missing";
-        var ids = new HashSet<int>();
-        foreach (var ball in match.Balls)
-        {
-            if (ball is null || ball.Id is < 0 or > LastBall || !ids.Add(ball.Id))
-                return "a ball's number is out of range or repeated";
-            if (ball.Position is not { Length: 3 } || ball.Rotation is not { Length: 4 } || ball.Velocity is not { Length: 3 } || ball.Spin is not { Length: 3 } || !ball.State().IsFinite)
-                return $"ball {ball.Id} has no valid pose";
-        }
-        if (!ids.Contains(0) || match.Potted.Exists(id => !ids.Contains(id)))
-            return "the cue ball or a potted ball is missing";
-        return null;
+        return TableSnapshots.Problem(match);
     }
 }

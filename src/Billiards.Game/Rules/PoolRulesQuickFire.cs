@@ -16,7 +16,7 @@ public readonly record struct QuickFirePot(int BallId, PocketIndexes Pocket, int
 /// down they are racked again at the next turn's start. The clock runs through rolling and
 /// judging, so the attempt can end in the middle of a shot, which is then never judged.
 /// </summary>
-public sealed class PoolRulesQuickFire : PoolRulesBase
+public sealed partial class PoolRulesQuickFire : PoolRulesBase
 {
     public QuickFirePlayer? m_Player;
 
@@ -53,7 +53,15 @@ public sealed class PoolRulesQuickFire : PoolRulesBase
             player.m_PlayerData.PlayTime = 0f;
             player.SetTime(m_Time, immediate: true);
         }
+        if (QuickFireState.Current.Resume is { } saved)
+        {
+            QuickFireState.Current.Resume = null;
+            TableSnapshots.BeginWhenDue(this, saved, saved.BeganAtStart, () => ResumeFrom(saved));
+            return;
+        }
+        beginningAtStart = true;
         TurnBegin();
+        beginningAtStart = false;
     }
 
     public override void SetPlayers(IPlayer[] players) => m_Player = players.OfType<QuickFirePlayer>().FirstOrDefault();
@@ -125,6 +133,7 @@ public sealed class PoolRulesQuickFire : PoolRulesBase
         if (m_Player is { } player)
             GameLog.Info(string.Create(CultureInfo.InvariantCulture,
                 $"quick fire turn {m_Turn}: {player.m_PlayerData.PlayTime:F2} s played, {m_Time:F1} s left, score {player.m_PlayerData.Score}, {QuickFireScore.MultiplierText(player.m_MultiplierValue)}"));
+        QuickFireState.Current.TurnReady?.Invoke(this);
         if (Computer is { } computer)
         {
             computer.BallsList.Clear();

@@ -65,10 +65,12 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
         if (RulesState.Current.Resume is { } saved)
         {
             RulesState.Current.Resume = null;
-            StartRoutine(Resuming(saved));
+            TableSnapshots.BeginWhenDue(this, saved, saved.BeganAtStart, () => ResumeFrom(saved));
             return;
         }
+        beginningAtStart = true;
         TurnBegin();
+        beginningAtStart = false;
     }
 
     /// <summary>A computer's seat shows a made-up player's name, as if a person sat there.</summary>

@@ -15,7 +15,7 @@ namespace Billiards.Game.Rules;
 /// top bar's texts: a clock that catches up with the game clock, the score, the multiplier and
 /// the rack. In its last seconds the clock turns red and ticks.
 /// </summary>
-public sealed class QuickFirePlayer : Component, IPlayer
+public sealed partial class QuickFirePlayer : Component, IPlayer
 {
     public const string AnalyticName = "Quick fire";
     const float IconFadeSeconds = 0.5f;
@@ -117,16 +117,8 @@ public sealed class QuickFirePlayer : Component, IPlayer
             var slot = m_BallIcons[i];
             if (slot.GameObject.ActiveSelf)
                 continue;
-            var icons = Pools.Instance is null ? [] : Pools.BallIcons;
-            if (ballID >= 1 && ballID <= icons.Length && icons[ballID - 1] is { } icon)
-                slot.Sprite = icon;
-            else
-                slot.SpritePath = BallIconPath + ballID;
-            slot.Color = Color.White.WithAlpha(0f);
-            slot.GameObject.SetActive(true);
-            var fade = Runtime.Tweens.Alpha(slot, 1f, IconFadeSeconds);
-            if (i == m_BallIcons.Length - 1)
-                fade.OnComplete(Combo);
+            ShowIcon(i, ballID, 0f);
+            Fade(i, 0f, 1f, i == m_BallIcons.Length - 1 ? IconFadeEnd.Combo : IconFadeEnd.Nothing);
             break;
         }
         if (!m_MarkPotted)
@@ -166,11 +158,7 @@ public sealed class QuickFirePlayer : Component, IPlayer
     public void BallIconFadeoff()
     {
         for (var i = 0; i < m_BallIcons.Length; i++)
-        {
-            var fade = Runtime.Tweens.Alpha(m_BallIcons[i], 0f, IconFadeSeconds);
-            if (i == m_BallIcons.Length - 1)
-                fade.OnComplete(ClearBallIcons);
-        }
+            Fade(i, m_BallIcons[i].Color.A, 0f, i == m_BallIcons.Length - 1 ? IconFadeEnd.Clear : IconFadeEnd.Nothing);
     }
 
     public void ClearBallIcons()
@@ -180,6 +168,35 @@ public sealed class QuickFirePlayer : Component, IPlayer
             slot.GameObject.SetActive(false);
             slot.Sprite = null;
         }
+        Array.Clear(SlotBalls);
+    }
+
+    /// <summary>Shows ball <paramref name="ballID"/>'s picture in a slot at an opacity.</summary>
+    void ShowIcon(int index, int ballID, float alpha)
+    {
+        var slot = m_BallIcons[index];
+        var icons = Pools.Instance is null ? [] : Pools.BallIcons;
+        if (ballID >= 1 && ballID <= icons.Length && icons[ballID - 1] is { } icon)
+            slot.Sprite = icon;
+        else
+            slot.SpritePath = BallIconPath + ballID;
+        slot.Color = Color.White.WithAlpha(alpha);
+        slot.GameObject.SetActive(true);
+        SlotBalls[index] = ballID;
+    }
+
+    /// <summary>Fades a slot from one opacity to another, kept in <see cref="fades"/> while it runs; <paramref name="elapsed"/> takes a saved fade up where it stood.</summary>
+    void Fade(int index, float from, float to, IconFadeEnd then, float elapsed = 0f)
+    {
+        var slot = m_BallIcons[index];
+        slot.Color = slot.Color.WithAlpha(from);
+        var tween = Runtime.Tweens.Alpha(slot, to, IconFadeSeconds).SetElapsed(elapsed);
+        if (then == IconFadeEnd.Combo)
+            tween.OnComplete(Combo);
+        else if (then == IconFadeEnd.Clear)
+            tween.OnComplete(ClearBallIcons);
+        fades.RemoveAll(static f => !f.Tween.IsActive);
+        fades.Add(new IconFade(index, from, to, then, tween));
     }
 
     /// <summary>The clock to show, never below 0; <paramref name="immediate"/> skips the catching up.</summary>

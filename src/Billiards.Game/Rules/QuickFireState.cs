@@ -11,6 +11,10 @@ public sealed class QuickFireState
     public Delegate1Args<int>? Rerack;
     public ITextDialogs? Dialogs;
     public IQuickFireSettlement? Settlement;
+    public Action<PoolRulesQuickFire>? TurnReady;
+
+    /// <summary>A saved attempt the next quick-fire rules to start take up instead of a fresh one; they clear it.</summary>
+    public QuickFireSnapshot? Resume;
 
     /// <summary>The computer plays the attempt: simulations and demonstrations.</summary>
     public bool ComputerPlays;

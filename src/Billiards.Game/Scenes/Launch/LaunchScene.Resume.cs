@@ -12,6 +12,7 @@ public static partial class LaunchScene
         var offer = veil.AddComponent<ResumeOffer>();
         offer.m_Menu = menu;
         offer.m_Panel = veil;
+        offer.m_Question = veil.Transform.FindPath("Panel/Question")?.GameObject.GetComponent<UI.LocalizedLabel>();
         discard.Clicked += offer.OnDiscard;
         resume.Clicked += offer.OnContinue;
     }

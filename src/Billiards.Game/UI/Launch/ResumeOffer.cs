@@ -1,7 +1,10 @@
+using System.Globalization;
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
+using Billiards.Game.Config;
 using Billiards.Game.Progress;
 using Billiards.Game.Resume;
+using Billiards.Game.Rules;
 
 namespace Billiards.Game.UI.Launch;
 
@@ -16,10 +19,16 @@ public sealed class ResumeOffer : Component
     public const int Continue = 2401;
     public const int Discard = 2402;
 
+    /// <summary>The question for a quick-fire attempt, with its score and the time left on its clock.</summary>
+    public const int QuickFireQuestion = 2450;
+
     public LaunchUIController? m_Menu;
 
     /// <summary>The window, hidden until there is a match to offer.</summary>
     public GameObject? m_Panel;
+
+    /// <summary>The window's question, which names a quick-fire attempt's score and clock.</summary>
+    public LocalizedLabel? m_Question;
 
     [NotCopied] SavedMatch? offered;
 
@@ -39,7 +48,13 @@ public sealed class ResumeOffer : Component
         offered = SavedMatchFile.Read(Runtime);
         if (offered is null)
             return;
-        GameLog.Info($"saved match offered: {offered.Mode}, turn {offered.Match?.Turn}");
+        GameLog.Info($"saved match offered: {offered.Mode}, turn {offered.Turn}");
+        if (offered.QuickFire is { } attempt && m_Question is { } question)
+        {
+            question.ID = QuickFireQuestion;
+            question.Compose = () => string.Format(CultureInfo.InvariantCulture, HOLocalizationConfiguration.GetValue(QuickFireQuestion), attempt.Figures.Score, QuickFireScore.ClockText(attempt.Clock));
+            question.Refresh();
+        }
         m_Panel?.Transform.SetAsLastSibling();
         m_Panel?.SetActive(true);
     }
