@@ -121,9 +121,10 @@ public sealed class LevelCheckTests
     [Trait("Category", "Slow")]
     public void A_reported_winning_run_wins_again_on_a_fresh_table()
     {
-        var level = MissionMatch.ShippedLevel("1-7");
+        // A level whose run came out otherwise on a fresh table while plays carried the clock of the plays before.
+        var level = MissionMatch.ShippedLevel("2-19");
         var result = LevelCheck.Run(GameRun.RepositoryContent, level, 11, Small);
-        Assert.True(result.Solvable, result.Error ?? "1-7 was not solved");
+        Assert.True(result.Solvable, result.Error ?? "2-19 was not solved");
         using var table = new LevelTable(GameRun.RepositoryContent, level, 99);
         var again = table.Play(result.Best!.Shots, result.Best.Seed);
         Assert.True(again.Cleared);
