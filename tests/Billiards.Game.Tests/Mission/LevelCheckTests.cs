@@ -72,6 +72,66 @@ public sealed class LevelCheckTests
         Directory.Delete(folder, recursive: true);
     }
 
+    /// <summary>
+    /// Two turns of the search on a level with a bomb, an absorb ball and a demon ball, on two
+    /// tables: every shot struck from a kept table state ends exactly where striking its whole run
+    /// afresh ends, with the same shots to try next (the computer's decisions read every ball's place).
+    /// </summary>
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void A_shot_struck_from_a_kept_table_state_ends_as_the_whole_run_struck_afresh()
+    {
+        var level = MissionMatch.ShippedLevel("3-14");
+        var kept = Search(level, fromKeptStates: true);
+        var afresh = Search(level, fromKeptStates: false);
+        Assert.True(kept.Count > 40, $"only {kept.Count} shots were tried");
+        Assert.Equal(afresh, kept);
+    }
+
+    /// <summary>The outcomes of two turns of a small beam, each as a line: the run, the score, the shots and targets left, the shots to try next.</summary>
+    static List<string> Search(LevelData level, bool fromKeptStates)
+    {
+        const ulong seed = 3;
+        using var table = new LevelTable(GameRun.RepositoryContent, level, seed);
+        Func<Billiards.Game.AI.AIPlayer, IReadOnlyList<CheckShot>> Candidates(ulong part) => c => ShotCandidates.From(c, LevelTable.MixSeed(seed, part), 2, 4);
+        var lines = new List<string>();
+        var beam = new List<(List<CheckShot> Run, TableOutcome Outcome)> { ([], table.Play([], seed, candidates: Candidates(0))) };
+        for (var depth = 1; depth <= 2; depth++)
+        {
+            var children = new List<(List<CheckShot> Run, TableOutcome Outcome)>();
+            foreach (var (run, outcome) in beam)
+            {
+                foreach (var shot in outcome.Candidates)
+                {
+                    var next = new List<CheckShot>(run) { shot };
+                    var part = (ulong)(children.Count + 100 * depth);
+                    var o = fromKeptStates ? table.Continue(outcome, next, seed, Candidates(part)) : table.Play(next, seed, candidates: Candidates(part));
+                    lines.Add($"{string.Join(";", next)}: {o.Over} {o.Cleared} {o.Score} {o.ShotsLeft} {o.TargetsLeft} [{string.Join(";", o.Candidates)}]");
+                    if (!o.Over)
+                        children.Add((next, o));
+                }
+            }
+            beam = children.OrderBy(static n => n.Outcome.TargetsLeft).ThenByDescending(static n => n.Outcome.Score).Take(3).ToList();
+        }
+        return lines;
+    }
+
+    /// <summary>A winning run the check reports wins again, to the same score, when struck on a table that has played nothing before.</summary>
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void A_reported_winning_run_wins_again_on_a_fresh_table()
+    {
+        // A level whose run came out otherwise on a fresh table while plays carried the clock of the plays before.
+        var level = MissionMatch.ShippedLevel("2-19");
+        var result = LevelCheck.Run(GameRun.RepositoryContent, level, 11, Small);
+        Assert.True(result.Solvable, result.Error ?? "2-19 was not solved");
+        using var table = new LevelTable(GameRun.RepositoryContent, level, 99);
+        var again = table.Play(result.Best!.Shots, result.Best.Seed);
+        Assert.True(again.Cleared);
+        Assert.Equal(result.Best.Score, again.Score);
+        Assert.Equal(result.Best.ShotsLeft, again.ShotsLeft);
+    }
+
     static string Render(List<LevelResult> results) =>
         string.Join("\n", results.Select(static r => $"{r.Name} {r.Best?.Score} {string.Join(";", r.Best?.Shots ?? [])} {string.Join(",", r.TypicalScores)} {r.ShotsSimulated}"));
 

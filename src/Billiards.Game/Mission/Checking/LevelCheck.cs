@@ -79,16 +79,22 @@ public static class LevelCheck
         }
     }
 
-    /// <summary>Checks the levels on up to <paramref name="jobs"/> threads; level k is checked from its own seed, so the results do not depend on the jobs.</summary>
+    /// <summary>
+    /// Checks the levels on up to <paramref name="jobs"/> threads, the longest first (most shots,
+    /// then most balls), so no long level is left to run alone at the end; level k is checked from
+    /// its own seed, so the results do not depend on the jobs or the order.
+    /// </summary>
     public static List<LevelResult> RunAll(string streamingAssets, IReadOnlyList<LevelData> levels, ulong seed, int jobs, SolverSettings settings, Action<LevelResult>? done = null)
     {
         var results = new LevelResult[levels.Count];
+        var order = Enumerable.Range(0, levels.Count).OrderByDescending(k => levels[k].m_ShotCount).ThenByDescending(k => levels[k].m_BallDatas.Count).ThenBy(static k => k).ToArray();
         var next = -1;
         var lockDone = new object();
         void Work()
         {
-            for (var k = Interlocked.Increment(ref next); k < levels.Count; k = Interlocked.Increment(ref next))
+            for (var n = Interlocked.Increment(ref next); n < order.Length; n = Interlocked.Increment(ref next))
             {
+                var k = order[n];
                 results[k] = Run(streamingAssets, levels[k], LevelTable.MixSeed(seed, (ulong)LevelDataIndex.GetIndex(levels[k].FileName)), settings);
                 lock (lockDone)
                     done?.Invoke(results[k]);

@@ -1,3 +1,5 @@
+using Billiards.Game.AI;
+
 namespace Billiards.Game.Mission.Checking;
 
 /// <summary>A winning run of shots, the seed of the play it won in, and the score it ends with.</summary>
@@ -15,7 +17,7 @@ public sealed class LevelSolver(LevelTable table, SolverSettings settings)
 
     public Solution? Solve(ulong seed)
     {
-        var root = new Node([], Play([], seed, 0));
+        var root = new Node([], table.Play([], seed, candidates: Candidates(seed, 0)));
         var beam = new List<Node> { root };
         Solution? best = null;
         for (var depth = 1; beam.Count > 0 && best is null; depth++)
@@ -26,7 +28,7 @@ public sealed class LevelSolver(LevelTable table, SolverSettings settings)
                 foreach (var candidate in node.Outcome.Candidates)
                 {
                     var shots = new List<CheckShot>(node.Shots) { candidate };
-                    var outcome = Play(shots, seed, (ulong)children.Count * 7919UL + (ulong)depth);
+                    var outcome = table.Continue(node.Outcome, shots, seed, Candidates(seed, (ulong)children.Count * 7919UL + (ulong)depth));
                     if (outcome.Cleared)
                     {
                         if (best is null || outcome.Score > best.Score)
@@ -48,8 +50,8 @@ public sealed class LevelSolver(LevelTable table, SolverSettings settings)
         return best;
     }
 
-    TableOutcome Play(List<CheckShot> shots, ulong seed, ulong part) =>
-        table.Play(shots, seed, candidates: computer => ShotCandidates.From(computer, LevelTable.MixSeed(seed, part), settings.Decisions, settings.Samples));
+    Func<AIPlayer, IReadOnlyList<CheckShot>> Candidates(ulong seed, ulong part) =>
+        computer => ShotCandidates.From(computer, LevelTable.MixSeed(seed, part), settings.Decisions, settings.Samples);
 }
 
 /// <summary>How wide the checker searches and how many attempts the typical player makes.</summary>

@@ -11,10 +11,12 @@ using Billiards.Game.Scenes;
 namespace Billiards.Game.Mission.Checking;
 
 /// <summary>
-/// One level on the real match scene in a run of the game of its own, headless. A table state is
-/// reached by laying the level out afresh and striking the shots that led to it, so every state
-/// is exactly the one play reaches: the random source is set from the seed and the shot's number
-/// at every strike, whatever was drawn between strikes. Only the thread that made it may use it.
+/// One level on the real match scene in a run of the game of its own, headless. A play lays the
+/// level out afresh and strikes its shots; a table state it ends in is kept
+/// (<see cref="TableSnapshot"/>) so later shots are struck from it without striking again the
+/// shots that led there. Every play starts from the same clock, so a run of shots comes out the
+/// same whatever was played on the table before: the random source is set from the seed and the
+/// shot's number at every strike. Only the thread that made it may use it.
 /// </summary>
 public sealed class LevelTable : IDisposable
 {
@@ -46,6 +48,8 @@ public sealed class LevelTable : IDisposable
         PoolRulesBase.onGameOver += onEnd;
         BombBall.GameoverWithBoom += onEnd;
         DemonBall.GameOverWithPotted += onEnd;
+        // The first lay-out loads the balls' templates, which every later table then finds among its balls; so every play meets them.
+        Start(seed);
     }
 
     /// <summary>Shots struck on this table so far, over all its plays.</summary>
@@ -56,13 +60,50 @@ public sealed class LevelTable : IDisposable
     /// <summary>
     /// Lays the level out and strikes <paramref name="shots"/>; then, while the level goes on,
     /// strikes what <paramref name="next"/> chooses (none: stop). With <paramref name="candidates"/>
-    /// the outcome carries the shots to try from where it stands.
+    /// the outcome carries the shots to try from where it stands, and the table state to strike them from.
     /// </summary>
     public TableOutcome Play(IReadOnlyList<CheckShot> shots, ulong playSeed, Func<AIPlayer, CheckShot?>? next = null, Func<AIPlayer, IReadOnlyList<CheckShot>>? candidates = null)
     {
         runtime.MakeCurrent();
         Start(playSeed);
-        var played = 0;
+        return Run(shots, 0, playSeed, next, candidates);
+    }
+
+    /// <summary>
+    /// The outcome of <paramref name="run"/>, whose shots but the last led to <paramref name="from"/>:
+    /// the last is struck from the state that outcome kept, or, when the table can no longer take
+    /// that state back, the level is laid out again and the whole run struck.
+    /// </summary>
+    public TableOutcome Continue(TableOutcome from, IReadOnlyList<CheckShot> run, ulong playSeed, Func<AIPlayer, IReadOnlyList<CheckShot>> candidates)
+    {
+        runtime.MakeCurrent();
+        if (from.State is not { } state)
+            return Play(run, playSeed, candidates: candidates);
+        if (!Restore(state))
+        {
+            // The state is reached afresh and taken again on the new objects, for the shots still to come from it too.
+            var again = Play(run.Take(run.Count - 1).ToList(), playSeed);
+            if (again.Over)
+                throw new InvalidOperationException($"level {level.FileName}: a run of shots ended when struck again");
+            state.Retake(runtime);
+            if (!Restore(state))
+                throw new InvalidOperationException($"level {level.FileName}: a table state taken afresh does not go back");
+        }
+        (ended, over) = (null, false);
+        return Run(run, run.Count - 1, playSeed, null, candidates);
+    }
+
+    bool Restore(TableSnapshot state)
+    {
+        runtime.MakeCurrent();
+        // The frames between are the ones a table state is never struck from; any change they make is undone or refused.
+        if (runtime.Clock.FrameCount % 2 != state.FrameParity)
+            host.Step();
+        return state.TryRestore(runtime);
+    }
+
+    TableOutcome Run(IReadOnlyList<CheckShot> shots, int played, ulong playSeed, Func<AIPlayer, CheckShot?>? next, Func<AIPlayer, IReadOnlyList<CheckShot>>? candidates)
+    {
         AIPlayer? computer = null;
         while (!over)
         {
@@ -81,7 +122,13 @@ public sealed class LevelTable : IDisposable
         var player = rules.m_Player!;
         var outcome = new TableOutcome(over, over && ended is not null, player.Score, player.ShotsRemain, rules.m_TargetBalls.Count, played);
         if (!over && candidates is not null)
-            outcome = outcome with { Candidates = candidates(computer ??= Computer()) };
+        {
+            // Taken before the computer looks at the table: its decisions draw from the random source.
+            var state = TableSnapshot.Take(runtime);
+            computer ??= Computer();
+            outcome = outcome with { Candidates = candidates(computer), State = state };
+            GameObject.Destroy(computer.GameObject);
+        }
         return outcome;
     }
 
@@ -92,11 +139,23 @@ public sealed class LevelTable : IDisposable
         GameManager.GType = GameType.Mission;
         LevelDataIndex.CurrentLevel = level;
         runtime.Scenes.LoadScene(EmptySceneIndex);
+        FreshClock();
         runtime.Scenes.LoadScene(GameScenes.MatchIndex);
         if (!host.StepUntil(static () => Rules is { m_Turn: 1 }, JudgeFrames))
             throw new InvalidOperationException($"level {level.FileName} was never laid out");
         // The balls take their first frame, as they do long before a player's first strike.
         host.Step();
+    }
+
+    /// <summary>
+    /// The frame's parity (the table picks its physics step every second frame) and the physics'
+    /// place between frames as a fresh run has them, so a play's frames do not depend on the plays before it.
+    /// </summary>
+    void FreshClock()
+    {
+        if (runtime.Clock.FrameCount % 2 != 0)
+            host.Step();
+        runtime.PhysicsPhase = 0;
     }
 
     void Strike(CheckShot shot, ulong playSeed, int number)

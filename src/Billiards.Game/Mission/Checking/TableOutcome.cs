@@ -5,4 +5,7 @@ public sealed record TableOutcome(bool Over, bool Cleared, int Score, int ShotsL
 {
     /// <summary>The shots struck from this point when it is not over.</summary>
     public IReadOnlyList<CheckShot> Candidates { get; init; } = [];
+
+    /// <summary>The table as it stands, to strike the candidates from; none when it is over.</summary>
+    public TableSnapshot? State { get; init; }
 }
