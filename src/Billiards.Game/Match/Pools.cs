@@ -114,9 +114,15 @@ public sealed partial class Pools : Component
         Instance = this;
         ballMask = PhysicsSystem.Of(Runtime).World.Layers.MaskOf("Ball", "WhiteBall");
 
-        // Objects the scene builder has not activated yet belong to the table too.
+        // Objects the scene builder has not activated yet belong to the table too; the inactive
+        // templates that later balls are copied from lie in the persistent scene and do not.
         foreach (var ball in Runtime.Scenes.FindComponents<PoolBall>(includeInactive: true))
-            m_Balls[ball.m_BallID] = ball;
+        {
+            if (ball.GameObject.Scene != Runtime.Scenes.PersistentScene)
+                m_Balls[ball.m_BallID] = ball;
+        }
+        // A ball that rattled out of a pocket on the last table stays listed; this table starts with none.
+        PocketTrigger.pocketTriggerBallList.Clear();
         if (m_Balls.Count == 0)
             GameLog.Error("the balls number is not explicit in the scene, please debug the code");
         m_CustomBalls = new Dictionary<int, PoolBall>();

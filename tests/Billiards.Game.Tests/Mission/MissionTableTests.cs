@@ -325,4 +325,22 @@ public sealed class MissionTableTests
         hud.RestartScene();
         Assert.Equal(3, ConstantData.physical);
     }
+
+    [Fact]
+    public void A_level_tried_again_knows_only_its_own_balls_and_no_pocket_entries_of_the_try_before()
+    {
+        using var match = new MissionMatch("1-20");
+        var first = match.Rules;
+        // A ball that rattled out of a pocket in the first try stays listed as touching it.
+        PocketTrigger.pocketTriggerBallList.Add(CueBall.GetComponent<Billiards.Engine.Physics.PhysicsCollider>()!);
+        ConstantData.physical = 100;
+
+        Billiards.Game.UI.BaseUIController.Instance!.RestartScene();
+        Assert.True(match.Host.StepUntil(() => match.Rules != first && match.Rules is { m_Turn: 1 }, 10), "the level was not laid out again");
+
+        Assert.Empty(PocketTrigger.pocketTriggerBallList);
+        // The mission's ball templates lie inactive in the persistent scene; they are not balls of this table.
+        Assert.All(Pools.Balls, pair => Assert.Equal((pair.Key, match.Runtime.Scenes.ActiveScene), (pair.Value.m_BallID, pair.Value.GameObject.Scene)));
+        Assert.DoesNotContain(Pools.Balls.Keys, id => id < 0);
+    }
 }
