@@ -76,7 +76,7 @@ public sealed class EightBallSimulation(DataFolders folders)
     Runtime StartRun(ulong seed)
     {
         // An error in any frame fails the game instead of being logged and played on.
-        var runtime = new Runtime(folders, seed) { RethrowErrors = true };
+        var runtime = new Runtime(folders, seed) { RethrowErrors = true, Painted = false };
         GameScenes.RegisterAll(runtime);
         runtime.Scenes.Register(EmptySceneIndex, "Empty", static _ => { });
         new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
