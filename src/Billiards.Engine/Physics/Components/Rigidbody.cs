@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.Intrinsics;
 using Billiards.Engine.Core;
 
 namespace Billiards.Engine.Physics;
@@ -240,7 +239,7 @@ public sealed class Rigidbody : Component
         var position = body.Position;
         var rotation = body.Rotation;
         // Taking the same pose into an unchanged chain of parents would write the same values to the bit.
-        if (!t.ChangedSince(pulledAt) && SameBits(position, pulledPosition) && SameBits(rotation, pulledRotation))
+        if (!t.ChangedSince(pulledAt) && MathUtil.SameBits(position, pulledPosition) && MathUtil.SameBits(rotation, pulledRotation))
             return;
         t.Position = position;
         t.Rotation = rotation;
@@ -250,10 +249,4 @@ public sealed class Rigidbody : Component
         pulledRotation = rotation;
         pulledAt = syncedAt = Transform.Now;
     }
-
-    static bool SameBits(Vector3 a, Vector3 b) =>
-        Vector128.AsInt32(a.AsVector128()) == Vector128.AsInt32(b.AsVector128());
-
-    static bool SameBits(Quaternion a, Quaternion b) =>
-        Vector128.AsInt32(a.AsVector128()) == Vector128.AsInt32(b.AsVector128());
 }
