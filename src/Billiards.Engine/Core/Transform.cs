@@ -265,10 +265,10 @@ public sealed class Transform : Component
     }
 
     /// <summary>The change clock now: a later change of a transform stamps it later than this.</summary>
-    internal static long Now => Interlocked.Read(ref changeClock);
+    public static long Now => Interlocked.Read(ref changeClock);
 
     /// <summary>Whether this transform or any of its parents has changed since <paramref name="stamp"/>: if not, its world pose is what it was then, to the bit.</summary>
-    internal bool ChangedSince(long stamp)
+    public bool ChangedSince(long stamp)
     {
         for (var t = this; t is not null; t = t.Parent)
         {
