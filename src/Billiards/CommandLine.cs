@@ -48,7 +48,8 @@ public sealed record CommandLine
           --check-levels      play every mission level (or each --level NAME) headless: a search for a winning
                               run of shots and the typical player's attempts; a table in --report DIR (default
                               level-check); exit 0 only when every level keeps the content rule
-          --jobs N            with --check-levels: levels checked at once (default 1; the results do not depend on it)
+          --jobs N            with --check-levels: levels checked at once; with --simulate 8ball: games played
+                              at once (default 1; the results do not depend on it)
           --report DIR        with --check-levels: where the report goes
           --write-stars       with --check-levels: write the proposed star thresholds into content/Config/Layout.xml
           --replay-solution DIR  with --mode mission: strike the level's winning shots from DIR's report
@@ -168,8 +169,10 @@ public sealed record CommandLine
             error = "--difficulty and --debug-ai need --mode ai";
         else if (result.Level is not null && result.Mode != "mission" && !result.CheckLevels)
             error = "--level needs --mode mission";
-        else if (!result.CheckLevels && (result.Report is not null || result.WriteStars || result.Jobs != 1))
-            error = "--report, --write-stars and --jobs need --check-levels";
+        else if (!result.CheckLevels && (result.Report is not null || result.WriteStars))
+            error = "--report and --write-stars need --check-levels";
+        else if (!result.CheckLevels && result.Simulate != "8ball" && result.Jobs != 1)
+            error = "--jobs needs --check-levels or --simulate 8ball";
         else if (result.CheckLevels && (result.Mode != "free" || result.Simulate is not null))
             error = "--check-levels plays its own matches: leave out --mode and --simulate";
         else if (result.ReplaySolution is not null && result.Mode != "mission")

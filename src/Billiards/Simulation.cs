@@ -22,7 +22,7 @@ public static class Simulation
         }
         if (options.Simulate == "quickfire")
             return new QuickFireSimulation(folders).Run(options.Games ?? DefaultGames, options.Seed, left, Console.Out) ? 0 : 1;
-        var ok = new EightBallSimulation(folders).Run(options.Games ?? DefaultGames, options.Seed, left, right, Console.Out);
+        var ok = new EightBallSimulation(folders).Run(options.Games ?? DefaultGames, options.Seed, left, right, Console.Out, options.Jobs);
         return ok ? 0 : 1;
     }
 }

@@ -12,6 +12,7 @@ public sealed class Animator : Component
 {
     [NotCopied] readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     [NotCopied] readonly Dictionary<string, ClipBinding> bindings = new(StringComparer.Ordinal);
+    [NotCopied] readonly Dictionary<string, string> endEvents = new(StringComparer.Ordinal);
     [NotCopied] readonly Dictionary<string, Action> handlers = new(StringComparer.Ordinal);
     [NotCopied] Action<string>? raise;
     [NotCopied] ClipCursor cursor;
@@ -85,7 +86,7 @@ public sealed class Animator : Component
             return;
         TakeTransition();
         if (cursor.Advance(dt * Speed * current.Speed, Raise()))
-            Raise()(current.Name + ":end");
+            Raise()(EndEvent(current.Name));
         // A transition waiting for the clip's end goes in the same step the end is reached.
         TakeTransition();
     }
@@ -159,6 +160,14 @@ public sealed class Animator : Component
             bindings[name] = binding;
         }
         cursor.Start(binding, current.Clip?.Loop ?? false, Raise());
+    }
+
+    /// <summary>The event a state's clip raises at its end, named once per state.</summary>
+    string EndEvent(string state)
+    {
+        if (!endEvents.TryGetValue(state, out var name))
+            endEvents[state] = name = state + ":end";
+        return name;
     }
 
     Action<string> Raise() => raise ??= name =>

@@ -71,8 +71,11 @@ internal sealed class Lifecycle
                 runtime.Routines.StopAll(c);
             }
         }
-        foreach (var child in obj.Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator on every change.
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
+            var child = transform.GetChild(i);
             if (child.GameObject.ActiveSelf)
                 ActivityChanged(child.GameObject, nowActive);
         }

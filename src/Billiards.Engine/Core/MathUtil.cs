@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Billiards.Engine.Core;
 
@@ -65,4 +67,14 @@ public static class MathUtil
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
+
+    /// <summary>Equal to the bit, so +0 and −0 differ: for skipping work whose result would be the same to the bit.</summary>
+    public static bool SameBits(Vector3 a, Vector3 b) =>
+        Vector128.AsInt32(a.AsVector128()) == Vector128.AsInt32(b.AsVector128());
+
+    public static bool SameBits(Quaternion a, Quaternion b) =>
+        Vector128.AsInt32(a.AsVector128()) == Vector128.AsInt32(b.AsVector128());
+
+    public static bool SameBits(in Matrix3x2 a, in Matrix3x2 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix3x2>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix3x2>(in b)));
 }

@@ -75,6 +75,12 @@ public sealed class Runtime
     /// <summary>Whether the window covers the screen; the host applies a change at the next frame and sets it when F11 is pressed.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>
+    /// Whether anything reads what a frame paints: false in a run with no screen whose pictures no
+    /// one looks at (a simulation), which then skips laying out and painting the frame's draw list.
+    /// </summary>
+    public bool Painted { get; set; } = true;
+
     /// <summary>Tests set this so a failing component fails the test instead of being logged.</summary>
     public bool RethrowErrors { get; set; }
 
@@ -165,7 +171,8 @@ public sealed class Runtime
             Lifecycle.RunLateUpdates();
             for (var i = 0; i < systems.Count; i++)
                 systems[i].OnLateUpdate();
-            Draw.Build();
+            if (Painted)
+                Draw.Build();
             Routines.Resume(Routine.Stage.EndOfFrame);
             Lifecycle.FlushDestroys();
         }

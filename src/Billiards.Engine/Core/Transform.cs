@@ -14,6 +14,12 @@ public sealed class Transform : Component
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
 
+    /// <summary>Counts every change of any transform's local values or parent, in every runtime: a change's stamp is later than any stamp read before it.</summary>
+    static long changeClock;
+
+    /// <summary>When this transform's local values or parent last changed, on <see cref="changeClock"/>.</summary>
+    long changedAt;
+
     public Transform? Parent { get; private set; }
 
     public int ChildCount => children.Count;
@@ -25,31 +31,51 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set
+        {
+            localPosition = value;
+            Touch();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            Touch();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            localScale = value;
+            Touch();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(localRotation);
-        set => localRotation = MathUtil.FromEuler(value);
+        set
+        {
+            localRotation = MathUtil.FromEuler(value);
+            Touch();
+        }
     }
 
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            Touch();
+        }
     }
 
     public Quaternion Rotation
@@ -136,6 +162,7 @@ public sealed class Transform : Component
         if (Parent is null)
             GameObject.Scene?.RemoveRoot(GameObject);
         Parent = parent;
+        Touch();
         if (parent is null)
             GameObject.Scene?.AddRoot(GameObject);
         else
@@ -226,6 +253,7 @@ public sealed class Transform : Component
     {
         Parent?.children.Remove(this);
         Parent = null;
+        Touch();
     }
 
     internal void CopyLocalFrom(Transform source)
@@ -233,7 +261,24 @@ public sealed class Transform : Component
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
+        Touch();
     }
+
+    /// <summary>The change clock now: a later change of a transform stamps it later than this.</summary>
+    public static long Now => Interlocked.Read(ref changeClock);
+
+    /// <summary>Whether this transform or any of its parents has changed since <paramref name="stamp"/>: if not, its world pose is what it was then, to the bit.</summary>
+    public bool ChangedSince(long stamp)
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            if (t.changedAt > stamp)
+                return true;
+        }
+        return false;
+    }
+
+    void Touch() => changedAt = Interlocked.Increment(ref changeClock);
 
     static float Safe(float value, float divisor) => Math.Abs(divisor) < 1e-12f ? 0f : value / divisor;
 }

@@ -26,10 +26,11 @@ internal sealed class StaticGrid
     {
         shapeCount = 0;
         unboundedCount = 0;
+        // With room to spare: each ball that turns kinematic mid-shot joins the shapes.
         if (shapes.Length < source.Count)
         {
-            shapes = new Collider[source.Count];
-            unbounded = new Collider[source.Count];
+            shapes = new Collider[source.Count * 2];
+            unbounded = new Collider[source.Count * 2];
         }
         double minX = double.PositiveInfinity, minZ = double.PositiveInfinity;
         double maxX = double.NegativeInfinity, maxZ = double.NegativeInfinity;
@@ -91,7 +92,7 @@ internal sealed class StaticGrid
                     cellStart = new int[cells + 1];
                 Array.Copy(counts, cellStart, cells + 1);
                 if (cellItems.Length < counts[cells])
-                    cellItems = new Collider[counts[cells]];
+                    cellItems = new Collider[counts[cells] * 2];
             }
         }
     }

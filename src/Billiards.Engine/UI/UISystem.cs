@@ -72,7 +72,12 @@ public sealed class UISystem : IFrameSystem
         Events.Route(runtime.Input.FrameEvents);
     }
 
-    void IFrameSystem.OnLateUpdate() => Layout();
+    /// <summary>Laid out again for the painting, which a frame nothing is painted from skips; the next frame's input lays out afresh.</summary>
+    void IFrameSystem.OnLateUpdate()
+    {
+        if (runtime.Painted)
+            Layout();
+    }
 
     internal void Add(Canvas canvas)
     {

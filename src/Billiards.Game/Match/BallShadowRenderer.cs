@@ -28,11 +28,20 @@ public sealed class BallShadowRenderer : Component
     {
         if (m_Shadow is null || m_ShadowRenderer is null)
             return;
+        var light = LightSource.Position;
+        // The ball, the carrier and the picture as they were, and the light where it was: the same writes would change nothing.
+        if (!m_ShadowRenderer.ChangedSince(placedAt) && MathUtil.SameBits(light, placedLight))
+            return;
         m_Shadow.Rotation = Quaternion.Identity;
         var ball = Transform.Position;
-        var light = LightSource.Position;
         m_ShadowRenderer.LocalPosition = new Vector3((ball.X - light.X) * Lean, m_ShadowRenderer.LocalPosition.Y, (ball.Z - light.Z) * Lean);
+        placedLight = light;
+        placedAt = Transform.Now;
     }
+
+    /// <summary>When the picture was last placed, and the light it leaned from.</summary>
+    long placedAt = -1;
+    Vector3 placedLight;
 
     public void Close()
     {

@@ -20,12 +20,23 @@ public sealed class Follower : Component
             Close();
     }
 
+    /// <summary>When the picture was last placed, and from what: a ball at rest leaves it where it is.</summary>
+    long placedAt = -1;
+    Quaternion placedRotation;
+    Vector3 placedOffset;
+
     protected override void OnLateUpdate()
     {
         if (m_RefObject is null)
             return;
+        // The same values written under unchanged parents would leave the same local values, to the bit.
+        if (!Transform.ChangedSince(placedAt) && !m_RefObject.ChangedSince(placedAt) && MathUtil.SameBits(m_Rotation, placedRotation) && MathUtil.SameBits(m_Offset, placedOffset))
+            return;
         Transform.Rotation = m_Rotation;
         Transform.Position = m_RefObject.Position + m_Offset;
+        placedRotation = m_Rotation;
+        placedOffset = m_Offset;
+        placedAt = Transform.Now;
     }
 
     public void SetRefObject(Transform? refObject) => m_RefObject = refObject;

@@ -64,6 +64,32 @@ public sealed class ComponentBridgeTests : IDisposable
     }
 
     [Fact]
+    public void A_resting_body_follows_a_move_of_its_parent_and_keeps_its_pose_through_still_steps()
+    {
+        var holder = game.Create("Holder");
+        var ball = Ball("Cue", new Vector3(0, R, 0), Vector3.Zero);
+        ball.Transform.SetParent(holder.Transform);
+        var rb = ball.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = true;
+        game.Step(10);
+        var local = ball.Transform.LocalPosition;
+        // Steps in which nothing moves leave the object's values as they were, to the bit.
+        game.Step(10);
+        Assert.Equal(local, ball.Transform.LocalPosition);
+
+        // Only the parent moves: the object moves with it in the world, and so must its body.
+        holder.Transform.Position = new Vector3(2, 0, -1);
+        game.Step();
+        Assert.Equal(new Vector3(2, R, -1), rb.Position);
+        Assert.Equal(local, ball.Transform.LocalPosition);
+
+        // The parent turned a quarter about y: the body turns with the object.
+        holder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        game.Step();
+        Assert.True(Quaternion.Dot(rb.Rotation, holder.Transform.Rotation) > 0.9999f, $"the body is turned {rb.Rotation}");
+    }
+
+    [Fact]
     public void Both_objects_hear_a_contact_between_two_balls_once()
     {
         var cue = Ball("Cue", new Vector3(0, R, 0), new Vector3(4, 0, 0));

@@ -47,6 +47,28 @@ public class LayoutTests
         Assert.False(child.Contains(new Vector2(100 + 21, 20)));
     }
 
+    [Fact]
+    public void A_turn_or_scale_changed_between_layouts_moves_the_rectangle_and_back_again()
+    {
+        using var screen = new UITestScreen();
+        var parent = screen.Box("Parent", new Vector2(100, 0), new Vector2(200, 200));
+        var child = screen.Box("Child", new Vector2(10, 0), new Vector2(20, 20), parent);
+        screen.UI.Layout();
+        AssertNear(new Vector2(110, 0), child.LocalToCanvas(Vector2.Zero));
+        parent.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        screen.UI.Layout();
+        AssertNear(new Vector2(100, 10), child.LocalToCanvas(Vector2.Zero));
+        parent.Transform.LocalScale = new Vector3(3, 3, 1);
+        screen.UI.Layout();
+        AssertNear(new Vector2(100, 30), child.LocalToCanvas(Vector2.Zero));
+        AssertNear(Vector2.Zero, child.CanvasToLocal(new Vector2(100, 30)));
+        parent.Transform.LocalEulerAngles = Vector3.Zero;
+        parent.Transform.LocalScale = Vector3.One;
+        screen.UI.Layout();
+        AssertNear(new Vector2(110, 0), child.LocalToCanvas(Vector2.Zero));
+        AssertNear(Vector2.Zero, child.CanvasToLocal(new Vector2(110, 0)));
+    }
+
     [Theory]
     [InlineData(1280, 720, 1f, 1280f, 720f)]
     [InlineData(1920, 1080, 1.5f, 1280f, 720f)]

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Billiards.Game.AI;
 using Billiards.Game.AI.Simulation;
 using Billiards.Game.Common;
@@ -37,6 +38,25 @@ public sealed class SimulationTests : IDisposable
         }
         // The same seed plays the same match, whatever was played before it.
         Assert.Equal(first.ToString().Replace("game 1", "game 3"), again.ToString());
+    }
+
+    [Fact]
+    public void Games_played_at_once_print_the_same_lines_in_the_same_order_as_one_after_another()
+    {
+        static string[] Lines(EightBallSimulation simulation, int jobs)
+        {
+            var output = new StringWriter();
+            Assert.True(simulation.Run(3, 20, null, null, output, jobs));
+            // The summary's last figures are this machine's time.
+            return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(static l => Regex.Replace(l, @"; [0-9.]+ s on this machine.*", "")).ToArray();
+        }
+        var simulation = new EightBallSimulation(run.Runtime.Folders);
+        var one = Lines(simulation, jobs: 1);
+        var atOnce = Lines(simulation, jobs: 3);
+        Assert.Equal(4, one.Length);
+        Assert.Equal(one, atOnce);
+        // Each thread kept its records in a folder of its own.
+        Assert.Equal(3, Directory.GetDirectories(Path.Combine(run.PersistentFolder, EightBallSimulation.JobsFolderName)).Length);
     }
 
     [Fact]

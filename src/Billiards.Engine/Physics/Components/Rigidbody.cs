@@ -22,6 +22,14 @@ public sealed class Rigidbody : Component
     [NotCopied] Body? body;
     [NotCopied] Vector3 syncedPosition;
     [NotCopied] Quaternion syncedRotation;
+
+    /// <summary>When the synced pose was last checked against the transform; none yet (−1).</summary>
+    [NotCopied] long syncedAt = -1;
+
+    /// <summary>The body's pose the transform last took, and when: a body that has not moved since leaves an unchanged transform as it is.</summary>
+    [NotCopied] Vector3 pulledPosition;
+    [NotCopied] Quaternion pulledRotation;
+    [NotCopied] long pulledAt = -1;
     float mass = 1f;
     bool kinematic;
     bool gravity = true;
@@ -210,12 +218,16 @@ public sealed class Rigidbody : Component
         if (body is null)
             return;
         var t = Transform;
+        // Nothing in the chain of parents has changed: the pose is the one already compared.
+        if (!t.ChangedSince(syncedAt))
+            return;
         if (t.Position != syncedPosition || t.Rotation != syncedRotation)
         {
             body.MoveTo(t.Position, t.Rotation);
             syncedPosition = t.Position;
             syncedRotation = t.Rotation;
         }
+        syncedAt = Transform.Now;
     }
 
     /// <summary>After a step: the object takes the body's pose.</summary>
@@ -224,9 +236,17 @@ public sealed class Rigidbody : Component
         if (body is null)
             return;
         var t = Transform;
-        t.Position = body.Position;
-        t.Rotation = body.Rotation;
+        var position = body.Position;
+        var rotation = body.Rotation;
+        // Taking the same pose into an unchanged chain of parents would write the same values to the bit.
+        if (!t.ChangedSince(pulledAt) && MathUtil.SameBits(position, pulledPosition) && MathUtil.SameBits(rotation, pulledRotation))
+            return;
+        t.Position = position;
+        t.Rotation = rotation;
         syncedPosition = t.Position;
         syncedRotation = t.Rotation;
+        pulledPosition = position;
+        pulledRotation = rotation;
+        pulledAt = syncedAt = Transform.Now;
     }
 }

@@ -23,6 +23,13 @@ public sealed class RectTransform : Component
     [NotCopied] RectTransform? resolvedParent;
     [NotCopied] Vector2 parentMin, parentSize;
 
+    /// <summary>The object's scale and turn as a matrix, and the local values it was made from: most frames they have not changed.</summary>
+    [NotCopied] Matrix3x2 turn;
+    [NotCopied] Vector3 turnScale;
+    [NotCopied] Quaternion turnRotation;
+    [NotCopied] bool turnMade;
+    [NotCopied] bool matrixSet;
+
     public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
 
     public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
@@ -106,11 +113,23 @@ public sealed class RectTransform : Component
         var hi = parentMin + anchorMax * parentSize;
         resolvedSize = hi - lo + sizeDelta;
         var pivotAt = lo + (hi - lo) * pivot + anchoredPosition;
+        var local = Turn() * Matrix3x2.CreateTranslation(pivotAt);
+        SetMatrix(parent is null ? local : local * parent.toCanvas);
+    }
+
+    Matrix3x2 Turn()
+    {
         var t = Transform;
         var scale = t.LocalScale;
-        var angle = t.LocalEulerAngles.Z * MathUtil.DegToRad;
-        var local = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle) * Matrix3x2.CreateTranslation(pivotAt);
-        SetMatrix(parent is null ? local : local * parent.toCanvas);
+        var rotation = t.LocalRotation;
+        if (turnMade && MathUtil.SameBits(scale, turnScale) && MathUtil.SameBits(rotation, turnRotation))
+            return turn;
+        var angle = MathUtil.ToEuler(rotation).Z * MathUtil.DegToRad;
+        turn = Matrix3x2.CreateScale(scale.X, scale.Y) * Matrix3x2.CreateRotation(angle);
+        turnScale = scale;
+        turnRotation = rotation;
+        turnMade = true;
+        return turn;
     }
 
     /// <summary>Places this rectangle again in the parent it was last placed in, after its own values changed.</summary>
@@ -126,6 +145,10 @@ public sealed class RectTransform : Component
 
     void SetMatrix(Matrix3x2 m)
     {
+        // The same matrix to the bit has the same inverse.
+        if (matrixSet && MathUtil.SameBits(m, toCanvas))
+            return;
+        matrixSet = true;
         toCanvas = m;
         fromCanvas = Matrix3x2.Invert(m, out var inverse) ? inverse : Matrix3x2.Identity;
     }

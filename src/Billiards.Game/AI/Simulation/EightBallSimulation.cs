@@ -76,7 +76,7 @@ public sealed class EightBallSimulation(DataFolders folders)
     Runtime StartRun(ulong seed)
     {
         // An error in any frame fails the game instead of being logged and played on.
-        var runtime = new Runtime(folders, seed) { RethrowErrors = true };
+        var runtime = new Runtime(folders, seed) { RethrowErrors = true, Painted = false };
         GameScenes.RegisterAll(runtime);
         runtime.Scenes.Register(EmptySceneIndex, "Empty", static _ => { });
         new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
@@ -86,19 +86,60 @@ public sealed class EightBallSimulation(DataFolders folders)
         return runtime;
     }
 
-    /// <summary>Plays <paramref name="games"/> games, printing a line for each and a summary; true when every one ended properly.</summary>
-    public bool Run(int games, ulong seed, BattleInfo? left, BattleInfo? right, TextWriter output)
+    /// <summary>Folder under the data folder where the games played at once keep their records, one for each thread.</summary>
+    public const string JobsFolderName = "simulation-8ball";
+
+    /// <summary>
+    /// Plays <paramref name="games"/> games, printing a line for each, in order, and a summary; true
+    /// when every one ended properly. With more than one job the games are played that many at once,
+    /// each thread on records of its own (under <see cref="JobsFolderName"/>): a game is played from
+    /// its own seed, so the lines are the same whatever the jobs.
+    /// </summary>
+    public bool Run(int games, ulong seed, BattleInfo? left, BattleInfo? right, TextWriter output, int jobs = 1)
     {
         var clock = Stopwatch.StartNew();
-        var results = new List<SimulatedGame>(games);
-        for (var n = 0; n < games; n++)
+        var results = new SimulatedGame?[games];
+        if (jobs <= 1)
         {
-            var game = Play(n + 1, seed + (ulong)n, left, right);
-            results.Add(game);
-            output.WriteLine(game);
+            for (var n = 0; n < games; n++)
+            {
+                results[n] = Play(n + 1, seed + (ulong)n, left, right);
+                output.WriteLine(results[n]);
+            }
         }
-        output.WriteLine(Summary(results, clock.Elapsed, left, right));
-        return results.All(static g => g.Ended);
+        else
+            RunAtOnce(results, seed, left, right, output, jobs);
+        var played = results.Select(static g => g!).ToList();
+        output.WriteLine(Summary(played, clock.Elapsed, left, right));
+        return played.All(static g => g.Ended);
+    }
+
+    void RunAtOnce(SimulatedGame?[] results, ulong seed, BattleInfo? left, BattleInfo? right, TextWriter output, int jobs)
+    {
+        var next = -1;
+        var printed = 0;
+        var gate = new object();
+        void Work(object? job)
+        {
+            var own = new EightBallSimulation(new DataFolders(Path.Combine(folders.PersistentDataPath, JobsFolderName, $"job-{job}"), folders.StreamingAssetsPath));
+            own.RunStarted += RunStarted;
+            for (var n = Interlocked.Increment(ref next); n < results.Length; n = Interlocked.Increment(ref next))
+            {
+                var game = own.Play(n + 1, seed + (ulong)n, left, right);
+                lock (gate)
+                {
+                    results[n] = game;
+                    // Each line as soon as every game before it has its own.
+                    for (; printed < results.Length && results[printed] is { } done; printed++)
+                        output.WriteLine(done);
+                }
+            }
+        }
+        // The computer's search recurses deeply: the threads get the stack the main thread has.
+        var threads = Enumerable.Range(0, Math.Min(jobs, results.Length)).Select(_ => new Thread(Work, 64 * 1024 * 1024)).ToList();
+        for (var k = 0; k < threads.Count; k++)
+            threads[k].Start(k + 1);
+        threads.ForEach(static t => t.Join());
     }
 
     /// <summary>The balls that keep a shot from being judged, with where they are and how fast they go.</summary>

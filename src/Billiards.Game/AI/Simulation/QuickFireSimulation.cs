@@ -87,7 +87,7 @@ public sealed class QuickFireSimulation(DataFolders folders)
         var own = Path.Combine(folders.PersistentDataPath, FolderName);
         if (Directory.Exists(own))
             Directory.Delete(own, recursive: true);
-        var runtime = new Runtime(new DataFolders(own, folders.StreamingAssetsPath), seed) { RethrowErrors = true };
+        var runtime = new Runtime(new DataFolders(own, folders.StreamingAssetsPath), seed) { RethrowErrors = true, Painted = false };
         GameScenes.RegisterAll(runtime);
         runtime.Scenes.Register(EmptySceneIndex, "Empty", static _ => { });
         new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
