@@ -14,6 +14,11 @@ public sealed class SimulationTests : IDisposable
 {
     readonly GameRun run = new();
 
+    const string SavedMatchFile = Billiards.Game.Resume.SavedMatchFile.FileName;
+
+    /// <summary>Whatever the player's unfinished match holds; a simulation must leave it as it is.</summary>
+    const string PlayersMatch = "{\"Version\":1}";
+
     public void Dispose()
     {
         GameManager.GType = GameType.None;
@@ -50,13 +55,15 @@ public sealed class SimulationTests : IDisposable
             // The summary's last figures are this machine's time.
             return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(static l => Regex.Replace(l, @"; [0-9.]+ s on this machine.*", "")).ToArray();
         }
+        File.WriteAllText(Path.Combine(run.PersistentFolder, SavedMatchFile), PlayersMatch);
         var simulation = new EightBallSimulation(run.Runtime.Folders);
         var one = Lines(simulation, jobs: 1);
         var atOnce = Lines(simulation, jobs: 3);
         Assert.Equal(4, one.Length);
         Assert.Equal(one, atOnce);
-        // Each thread kept its records in a folder of its own.
-        Assert.Equal(3, Directory.GetDirectories(Path.Combine(run.PersistentFolder, EightBallSimulation.JobsFolderName)).Length);
+        // Each thread kept its records in a folder of its own; the player's saved match is untouched.
+        Assert.Equal(3, Directory.GetDirectories(Path.Combine(run.PersistentFolder, EightBallSimulation.FolderName)).Count(d => Path.GetFileName(d).StartsWith("job-", StringComparison.Ordinal)));
+        Assert.Equal(PlayersMatch, File.ReadAllText(Path.Combine(run.PersistentFolder, SavedMatchFile)));
     }
 
     [Fact]

@@ -86,14 +86,18 @@ public sealed class EightBallSimulation(DataFolders folders)
         return runtime;
     }
 
-    /// <summary>Folder under the data folder where the games played at once keep their records, one for each thread.</summary>
-    public const string JobsFolderName = "simulation-8ball";
+    /// <summary>
+    /// Folder under the data folder where simulated games keep their records, saved match and log,
+    /// never in the player's own (a game's turn start would replace the player's saved match and
+    /// its end remove it); games played at once keep one folder under it for each thread.
+    /// </summary>
+    public const string FolderName = "simulation-8ball";
 
     /// <summary>
     /// Plays <paramref name="games"/> games, printing a line for each, in order, and a summary; true
     /// when every one ended properly. With more than one job the games are played that many at once,
-    /// each thread on records of its own (under <see cref="JobsFolderName"/>): a game is played from
-    /// its own seed, so the lines are the same whatever the jobs.
+    /// each thread on records of its own: a game is played from its own seed, so the lines are the
+    /// same whatever the jobs.
     /// </summary>
     public bool Run(int games, ulong seed, BattleInfo? left, BattleInfo? right, TextWriter output, int jobs = 1)
     {
@@ -101,9 +105,10 @@ public sealed class EightBallSimulation(DataFolders folders)
         var results = new SimulatedGame?[games];
         if (jobs <= 1)
         {
+            var own = Within(FolderName);
             for (var n = 0; n < games; n++)
             {
-                results[n] = Play(n + 1, seed + (ulong)n, left, right);
+                results[n] = own.Play(n + 1, seed + (ulong)n, left, right);
                 output.WriteLine(results[n]);
             }
         }
@@ -114,6 +119,14 @@ public sealed class EightBallSimulation(DataFolders folders)
         return played.All(static g => g.Ended);
     }
 
+    /// <summary>The same simulation on a folder of its own under the data folder, its runs heard by this one's listeners.</summary>
+    EightBallSimulation Within(string folder)
+    {
+        var own = new EightBallSimulation(new DataFolders(Path.Combine(folders.PersistentDataPath, folder), folders.StreamingAssetsPath));
+        own.RunStarted += RunStarted;
+        return own;
+    }
+
     void RunAtOnce(SimulatedGame?[] results, ulong seed, BattleInfo? left, BattleInfo? right, TextWriter output, int jobs)
     {
         var next = -1;
@@ -121,8 +134,7 @@ public sealed class EightBallSimulation(DataFolders folders)
         var gate = new object();
         void Work(object? job)
         {
-            var own = new EightBallSimulation(new DataFolders(Path.Combine(folders.PersistentDataPath, JobsFolderName, $"job-{job}"), folders.StreamingAssetsPath));
-            own.RunStarted += RunStarted;
+            var own = Within(Path.Combine(FolderName, $"job-{job}"));
             for (var n = Interlocked.Increment(ref next); n < results.Length; n = Interlocked.Increment(ref next))
             {
                 var game = own.Play(n + 1, seed + (ulong)n, left, right);
