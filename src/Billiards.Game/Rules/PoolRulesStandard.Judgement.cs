@@ -16,6 +16,7 @@ public partial class PoolRulesStandard
     {
         yield return Wait.Seconds(time);
         TakeDraw(Verdict());
+        ShotTape.Current.Judged(EightBallJudge.Evidence(Record, Verdict().FoulTextId));
         if (CheckGameOver())
         {
             EndMatch();

@@ -48,6 +48,7 @@ public static class MatchHudBuilder
         controller.m_GlobalMask = BuildMask(canvas);
         BuildHelp(canvas);
         root.AddComponent<DesktopShotControls>();
+        root.AddComponent<ShotReplay>();
         root.SetActive(true);
         return new Hud(controller, aiming);
     }
