@@ -61,6 +61,7 @@ public sealed class ShotTape
         Strike = strike;
         StepLengths.Clear();
         Foul = default;
+        FoulMessage = string.Empty;
         judged = false;
         Complete = false;
         Recording = true;
@@ -83,12 +84,18 @@ public sealed class ShotTape
     }
 
     /// <summary>The judgement of the shot on tape; a turn without a strike (out of time) leaves the last shot's.</summary>
-    public void Judged(in FoulEvidence foul)
+    public void Judged(in FoulEvidence foul, string message)
     {
         if (Complete && !judged)
+        {
             Foul = foul;
+            FoulMessage = message;
+        }
         judged = true;
     }
+
+    /// <summary>The foul's message as the match told it (its text with the seat filled in).</summary>
+    public string FoulMessage { get; private set; } = string.Empty;
 
     bool judged;
 }

@@ -89,13 +89,19 @@ public sealed class ShotReplay : Component
     /// </summary>
     public bool CanStart()
     {
-        if (Active || !Tape.Complete || GameManager.Rules is not { } match || GameManager.GType == GameType.Mission)
+        if (Active || !Tape.Complete || GameManager.Rules is not { } match || !Offered(GameManager.GType))
             return false;
         if (match.State == GlobalState.GAMEOVER)
             return true;
         var seat = (match as PoolRulesStandard)?.CurrentPlayer;
         return match.State is GlobalState.IDLE or GlobalState.DRAG_WHITEBALL && seat is not IComputerSeat;
     }
+
+    /// <summary>
+    /// The modes whose shots can be seen again: 8-ball and the free table. A mission's try and a
+    /// quick-fire attempt run on their own clocks and pieces, and are not replayed.
+    /// </summary>
+    public static bool Offered(GameType mode) => mode is not (GameType.Mission or GameType.QuickFire);
 
     /// <summary>Asks for the replay; it starts at the end of the frame, when the frame's work is done.</summary>
     public bool Request()
