@@ -190,4 +190,40 @@ public sealed class ReplayTests
         Assert.Equal(before, Standing());
         Assert.Equal(time, Runtime.Current.Clock.Time);
     }
+
+    [Theory]
+    [Trait("Category", "Slow")]
+    [InlineData(3UL)]
+    [InlineData(11UL)]
+    [InlineData(29UL)]
+    public void A_foul_shot_played_again_stops_at_the_end_of_the_frame_of_its_moment(ulong seed)
+    {
+        using var match = new ResumedMatch(GameType.Standard, seed);
+        var stopped = new List<string>();
+        for (var shot = 0; shot < 12 && ResumedMatch.Rules!.State != GlobalState.GAMEOVER; shot++)
+        {
+            Play(match, 1);
+            var foul = ShotReplay.Tape.Foul;
+            if (!foul.IsFoul)
+                continue;
+            var replay = ShotReplay.Current!;
+            Assert.True(replay.Request());
+            var before = 0;
+            while (replay.State is ShotReplay.Phase.Starting or ShotReplay.Phase.Playing)
+            {
+                before = replay.Replayed;
+                match.Host.Step();
+            }
+            Assert.Equal(ShotReplay.Phase.Frozen, replay.State);
+            Assert.InRange(foul.At.Step, before + 1, replay.Replayed);
+            // Frozen: frames pass and the table does not move.
+            var held = Table(null);
+            match.Host.Step(5);
+            Assert.Equal(held, Table(null));
+            stopped.Add($"{foul.TextId} at {foul.At.Step}");
+            replay.Skip();
+            Assert.True(match.Host.StepUntil(() => !replay.Active, 4));
+        }
+        Assert.NotEmpty(stopped);
+    }
 }
