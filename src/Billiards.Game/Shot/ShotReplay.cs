@@ -49,6 +49,8 @@ public sealed class ShotReplay : Component
     FixedTimeBalance? balance;
     int shownFrames;
     bool foulShown;
+    bool cueShown;
+    bool linesShown;
 
     public static ShotReplay? Current => ShotState.Current.Replay;
 
@@ -241,6 +243,12 @@ public sealed class ShotReplay : Component
         TableState.Current.StandIn = standIn;
         if (ShotState.Current.Hud is { } hud)
             hud.GlobalMask = true;
+        // The cue and its lines belong to the turn that waits, not to the shot played again.
+        var cue = Pools.Cue;
+        cueShown = cue?.GameObject.ActiveSelf ?? false;
+        linesShown = cue?.m_Guidelines?.GameObject.ActiveSelf ?? false;
+        cue?.GameObject.SetActive(false);
+        cue?.m_Guidelines?.GameObject.SetActive(false);
 
         // The table before the shot, and the shot's strike.
         var tape = Tape;
@@ -291,6 +299,11 @@ public sealed class ShotReplay : Component
         TableState.Current.StandIn = null;
         if (ShotState.Current.Hud is { } hud)
             hud.GlobalMask = mask;
+        if (Pools.Cue is { } cue)
+        {
+            cue.GameObject.SetActive(cueShown);
+            cue.m_Guidelines?.GameObject.SetActive(linesShown);
+        }
         State = Phase.Off;
         Changed?.Invoke();
     }

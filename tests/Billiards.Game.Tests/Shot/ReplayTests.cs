@@ -49,11 +49,21 @@ public sealed class ReplayTests
             var rules = ResumedMatch.Rules!;
             lines.Add(ResumedMatch.Turn());
             var turn = rules.m_Turn;
-            Strike(turn);
+            if (rules.CurrentPlayer is not IComputerSeat)
+                Strike(turn);
             Assert.True(match.Host.StepUntil(() => rules.m_Turn != turn || rules.State == GlobalState.GAMEOVER, 60 * 40), $"turn {turn} was never judged");
         }
         lines.Add(ResumedMatch.Rules!.State == GlobalState.GAMEOVER ? "over" : ResumedMatch.Turn());
         return lines;
+    }
+
+    /// <summary>Plays at least <paramref name="turns"/> turns, then on until a person's seat is to play.</summary>
+    static void PlayToAPersonsTurn(ResumedMatch match, int turns)
+    {
+        Play(match, turns);
+        for (var i = 0; i < 10 && ResumedMatch.Rules!.CurrentPlayer is IComputerSeat; i++)
+            Play(match, 1);
+        Assert.IsNotAssignableFrom<IComputerSeat>(ResumedMatch.Rules!.CurrentPlayer);
     }
 
     static string Bits(BodyState s)
@@ -136,21 +146,22 @@ public sealed class ReplayTests
 
     [Theory]
     [Trait("Category", "Slow")]
-    [InlineData(3UL, false)]
-    [InlineData(11UL, false)]
-    [InlineData(5UL, true)]
-    public void After_a_replay_the_match_goes_on_exactly_as_without_it(ulong seed, bool slowly)
+    [InlineData(GameType.Standard, 3UL, false)]
+    [InlineData(GameType.Standard, 11UL, false)]
+    [InlineData(GameType.Standard, 5UL, true)]
+    [InlineData(GameType.AI, 5UL, false)]
+    public void After_a_replay_the_match_goes_on_exactly_as_without_it(GameType mode, ulong seed, bool slowly)
     {
         List<string> without;
-        using (var match = new ResumedMatch(GameType.Standard, seed))
+        using (var match = new ResumedMatch(mode, seed))
         {
-            Play(match, 3);
+            PlayToAPersonsTurn(match, 3);
             // The frame the replay is asked for passes in the match as well.
             match.Host.Step();
             without = Play(match, 4);
         }
-        using var replayed = new ResumedMatch(GameType.Standard, seed);
-        Play(replayed, 3);
+        using var replayed = new ResumedMatch(mode, seed);
+        PlayToAPersonsTurn(replayed, 3);
         ShotReplay.Current!.SlowMotion = slowly;
         var (_, frames, _) = ReplayToEnd(replayed);
         ShotReplay.Current!.SlowMotion = false;
