@@ -47,6 +47,7 @@ public sealed class ReplayControls : Component
     int pathCount;
     int otherCount;
     bool slowChosen;
+    bool slowAsked;
     GameObject? resultsHidden;
     Action? onChanged;
     ShotReplay? replay;
@@ -83,7 +84,10 @@ public sealed class ReplayControls : Component
             Skip();
         else if (replay.State == ShotReplay.Phase.Frozen && (input.WasPressed(Key.Space) || input.WasPressed(Key.Enter)))
             Continue();
-        replay.SlowMotion = slowChosen || input.ShiftHeld;
+        // Told on a change only, so whoever else set the replay's speed keeps it until the player changes it.
+        var slow = slowChosen || input.ShiftHeld;
+        if (slow != slowAsked)
+            replay.SlowMotion = slowAsked = slow;
         if (m_Button is { } button)
         {
             var results = BaseUIController.Instance?.MSettlement?.WindowOpen() == true;

@@ -98,7 +98,7 @@ public sealed class ReplayTests
         void OnChanged()
         {
             if (replay.State == ShotReplay.Phase.Ending && replay.Replayed >= ShotReplay.Tape.Steps)
-                reached = Table(null) + string.Join(",", Pools.Balls.OrderBy(static b => b.Key).Select(static b => b.Value.BallState));
+                reached = Table(null);
         }
         replay.Changed += OnChanged;
         Assert.True(replay.Request(), "the replay did not start");
@@ -121,12 +121,13 @@ public sealed class ReplayTests
 
     [Theory]
     [Trait("Category", "Slow")]
-    [InlineData(2UL)]
-    [InlineData(7UL)]
-    [InlineData(13UL)]
-    [InlineData(21UL)]
-    [InlineData(34UL)]
-    public void Each_shot_played_again_ends_with_every_ball_as_the_shot_left_it_bit_for_bit(ulong seed)
+    [InlineData(2UL, false)]
+    [InlineData(7UL, false)]
+    [InlineData(13UL, false)]
+    [InlineData(21UL, false)]
+    [InlineData(34UL, false)]
+    [InlineData(8UL, true)]
+    public void Each_shot_played_again_ends_with_every_ball_as_the_shot_left_it_bit_for_bit(ulong seed, bool alsoSlowly)
     {
         using var match = new ResumedMatch(GameType.Standard, seed);
         var compared = 0;
@@ -135,10 +136,18 @@ public sealed class ReplayTests
             Play(match, 1);
             var tape = ShotReplay.Tape;
             Assert.True(tape.Complete, "the shot is not on tape");
-            var end = Table(tape.End) + string.Join(",", Pools.Balls.OrderBy(static b => b.Key).Select(static b => b.Value.BallState));
-            var (replayed, _, _) = ReplayToEnd(match);
-            // The states of the balls at rest as the tape holds them are the table's now, the cue ball put back aside.
-            Assert.Equal(end.Split('\n')[..^1], replayed.Split('\n')[..^1]);
+            var end = Table(tape.End);
+            var (replayed, frames, _) = ReplayToEnd(match);
+            Assert.Equal(end, replayed);
+            if (alsoSlowly)
+            {
+                // Slow motion shows the same frames of the shot, each several times.
+                ShotReplay.Current!.SlowMotion = true;
+                var (slowly, slowFrames, _) = ReplayToEnd(match);
+                ShotReplay.Current!.SlowMotion = false;
+                Assert.Equal(end, slowly);
+                Assert.True(slowFrames >= 3 * frames, $"slow motion took {slowFrames} frames, the normal replay {frames}");
+            }
             compared++;
         }
         Assert.True(compared >= 4, $"only {compared} shots compared");
