@@ -77,6 +77,13 @@ public sealed class ShotReplay : Component
     {
         if (ShotState.Current.Replay == this)
             ShotState.Current.Replay = null;
+        // A match left during a replay gives the run back what the replay held: the statistics, the time, the table's reports.
+        if (State is Phase.Playing or Phase.Frozen or Phase.Ending)
+        {
+            LiveValues.Current.Statistics ??= statistics;
+            Runtime.Clock.TimeScale = timeScale;
+            TableState.Current.StandIn = null;
+        }
     }
 
     protected override void OnStart()

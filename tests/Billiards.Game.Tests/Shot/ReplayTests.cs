@@ -246,4 +246,23 @@ public sealed class ReplayTests
         }
         Assert.NotEmpty(stopped);
     }
+
+    [Fact]
+    [Trait("Category", "Slow")]
+    public void A_match_left_during_a_replay_gives_the_run_its_statistics_time_and_table_reports_back()
+    {
+        using var match = new ResumedMatch(GameType.Standard, 4UL);
+        Play(match, 1);
+        var stats = ConstantData.gameStatisticsData;
+        Assert.NotNull(stats);
+        Assert.True(ShotReplay.Current!.Request());
+        match.Host.Step(10);
+        Assert.Equal(ShotReplay.Phase.Playing, ShotReplay.Current!.State);
+        match.Run.Runtime.Scenes.LoadScene(2);
+        match.Host.Step(2);
+        Assert.Null(TableState.Current.StandIn);
+        Assert.Same(stats, ConstantData.gameStatisticsData);
+        Assert.Equal(1f, Runtime.Current.Clock.TimeScale);
+        Assert.False(ShotReplay.Current is { Active: true });
+    }
 }
