@@ -1,3 +1,5 @@
+using Billiards.Engine.Hosting;
+
 namespace Billiards.Game.Tests;
 
 /// <summary>
@@ -9,4 +11,21 @@ namespace Billiards.Game.Tests;
 public sealed class AllocationGuards
 {
     public const string Name = "allocation guards";
+
+    /// <summary>Runs <paramref name="frames"/> frames one by one: the bytes they allocated on this thread, and each frame that allocated.</summary>
+    public static (long Allocated, string Report) Frames(HeadlessHost host, int frames)
+    {
+        long allocated = 0;
+        var report = "";
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated += bytes;
+            if (bytes != 0)
+                report += $"frame {frame}: {bytes} bytes; ";
+        }
+        return (allocated, report);
+    }
 }

@@ -44,7 +44,7 @@ public sealed class Constraint : Component
 
     public Vector3 max => FirstRound ? realFirstRoundMax : realMax;
 
-    static bool FirstRound => TableState.Current.Referee is { firstRound: true };
+    static bool FirstRound => TableState.Current.Reports is { firstRound: true };
 
     // Until the cue ball sets its radius the shrunk boxes are the raw ones, never an empty box at the origin.
     protected override void OnCreate() => adjustment = m_Adjustment;

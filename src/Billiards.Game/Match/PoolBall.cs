@@ -100,7 +100,7 @@ public class PoolBall : Component
     /// <summary>Rest detection: the rules end a shot when no ball rolls.</summary>
     protected override void OnUpdate()
     {
-        if (TableState.Current.Referee is { State: GlobalState.GAMEOVER } || IsBallDisable() || m_Rigidbody is null)
+        if (TableState.Current.Reports is { State: GlobalState.GAMEOVER } || IsBallDisable() || m_Rigidbody is null)
             return;
         var resting = m_Rigidbody.Velocity.LengthSquared() < RestThreshold && m_Rigidbody.AngularVelocity.LengthSquared() < RestThreshold;
         m_state = resting ? State.IDLE : State.ROLL;
@@ -139,7 +139,7 @@ public class PoolBall : Component
         AudioManager.BallhitRail(m_Rigidbody?.Velocity ?? Vector3.Zero);
         if (!hitWall)
         {
-            TableState.Current.Referee?.BallHitRail(this);
+            TableState.Current.Reports?.BallHitRail(this);
             hitWall = true;
         }
     }

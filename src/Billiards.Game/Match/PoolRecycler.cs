@@ -32,7 +32,7 @@ public sealed class PoolRecycler : Component, ITriggerListener
         if ((m_RefTrigger ?? PocketTrigger.Nearest(ball.position)) is not { } pocket)
             return;
         // A table without rules (a preview of the scene) still takes its balls out of play.
-        if (TableState.Current.Referee is { } rules)
+        if (TableState.Current.Reports is { } rules)
             rules.PotBall(ball, pocket.PocketIndex);
         else
             ball.Potted(pocket.PocketIndex);

@@ -22,6 +22,12 @@ public sealed class TableState
     /// <summary>The rule component of the running match; none outside a match.</summary>
     public ITableReferee? Referee;
 
+    /// <summary>Hears the table's reports in the rules' place while a shot is played again; none otherwise.</summary>
+    public ITableReferee? StandIn;
+
+    /// <summary>Who hears what the balls and pockets report: the stand-in when there is one, else the rules.</summary>
+    public ITableReferee? Reports => StandIn ?? Referee;
+
     /// <summary>The match mode, chosen before the match scene loads.</summary>
     public GameType Mode;
 

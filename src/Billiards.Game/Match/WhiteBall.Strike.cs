@@ -25,17 +25,38 @@ public partial class WhiteBall
     /// <summary>One impulse at the tip's contact point: off-centre contacts spin the ball.</summary>
     public void fireBall(float powerScalar, Vector3 fireDir, Vector3 hitPoint)
     {
+        var modifiers = ShotModifiers.Coming;
+        RecordStrike(new StrikeTaken(powerScalar, fireDir, hitPoint, m_targetBall, m_targetPos, modifiers.MaxImpulse, modifiers.AngularDrag));
         AudioManager.FireBall(powerScalar);
         TableState.Current.Referee?.OnBallFired();
-        m_Rigidbody?.AddForceAtPosition(fireDir * (powerScalar * ShotModifiers.Coming.MaxImpulse), hitPoint, ForceMode.Impulse);
+        Impel(powerScalar, fireDir, hitPoint, modifiers.MaxImpulse);
         GameLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"shot: power {powerScalar:F2}, from ({GetPosition().X:F2}, {GetPosition().Z:F2}) towards ({fireDir.X:F2}, {fireDir.Y:F2}, {fireDir.Z:F2})"));
+        modifiers.Struck();
+    }
+
+    /// <summary>The strike's push alone, as a shot played again gives it: no rules told, nothing counted.</summary>
+    public void Impel(float powerScalar, Vector3 fireDir, Vector3 hitPoint, float maxImpulse)
+    {
+        m_Rigidbody?.AddForceAtPosition(fireDir * (powerScalar * maxImpulse), hitPoint, ForceMode.Impulse);
         m_state = State.ROLL;
-        ShotModifiers.Coming.Struck();
+    }
+
+    /// <summary>The table as it stands before the push, and what the push is given: the last shot's tape.</summary>
+    void RecordStrike(in StrikeTaken strike)
+    {
+        var tape = ShotTape.Current;
+        var runtime = Runtime;
+        tape.Start.Capture();
+        tape.Phase = runtime.PhysicsPhase;
+        tape.GameTime = runtime.Clock.Time;
+        tape.Random = runtime.Random.State;
+        tape.Break = TableState.Current.Referee is { firstRound: true };
+        tape.Begin(strike);
     }
 
     public override void OnBallContact(in ContactInfo contact)
     {
-        var referee = TableState.Current.Referee;
+        var referee = TableState.Current.Reports;
         if (contact.OtherObject is not { } other || referee is { State: GlobalState.DRAG_WHITEBALL })
             return;
         var velocity = m_Rigidbody?.Velocity ?? Vector3.Zero;

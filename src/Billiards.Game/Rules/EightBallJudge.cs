@@ -1,4 +1,5 @@
 using Billiards.Game.Common;
+using Billiards.Game.Match;
 
 namespace Billiards.Game.Rules;
 
@@ -80,6 +81,21 @@ public static class EightBallJudge
             return NoRailAfterContact;
         return 0;
     }
+
+    /// <summary>
+    /// The moment that made the shot the foul <paramref name="foulTextId"/>, and the balls whose
+    /// paths lead to it: the first contact with a wrong ball, the cue ball's drop, or the table at
+    /// rest (no ball touched, no rail after the contact, a break that spread too little). None for a
+    /// legal shot and for a shot never taken (out of time).
+    /// </summary>
+    public static FoulEvidence Evidence(ShotRecord shot, int foulTextId) => foulTextId switch
+    {
+        WrongBallFirst => new(foulTextId, shot.FirstContact, 0, shot.FirstContact.BallId),
+        CueBallPotted => new(foulTextId, shot.CueBallDrop, 0, -1),
+        NoRailAfterContact => new(foulTextId, shot.Rest with { BallId = shot.FirstContact.BallId }, 0, shot.FirstContact.BallId),
+        HitNoBall or IllegalBreak => new(foulTextId, shot.Rest, 0, -1),
+        _ => default,
+    };
 
     static BallType FirstGroupPotted(ShotRecord shot)
     {

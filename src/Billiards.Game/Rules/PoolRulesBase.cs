@@ -146,6 +146,8 @@ public abstract class PoolRulesBase : Component, ITableReferee
         if (State == GlobalState.ROLLING && CheckIsBallsDoneRolling(Pools.BallsArray) && CheckIsBallsDoneRolling(Pools.CustomBallsArray))
         {
             State = GlobalState.NONE;
+            if (Pools.CueBall is { } cueBall)
+                Record.Rest = ShotRecord.Now(cueBall);
             StartRoutine(CheckResultAndChangeTurn(ConstantData.TurnWaitTime));
         }
     }
@@ -160,6 +162,7 @@ public abstract class PoolRulesBase : Component, ITableReferee
                 return;
             case BallType.WHITE:
                 m_WhiteBallPotted = true;
+                Record.CueBallDrop = ShotRecord.Now(ball);
                 TableState.Current.CueballPotted?.Invoke();
                 return;
             default:
@@ -194,6 +197,7 @@ public abstract class PoolRulesBase : Component, ITableReferee
         m_HittedRailBallsThisRound.Clear();
         Record.CueBallRail = false;
         Record.FirstContactType = BallType.NONE;
+        Record.ClearMoments();
         TableState.Current.NewTurn?.Invoke(m_Turn);
     }
 
@@ -206,10 +210,19 @@ public abstract class PoolRulesBase : Component, ITableReferee
     }
 
     /// <summary>The cue ball touched a ball; only the first contact of a shot is recorded.</summary>
-    public virtual void WhiteBallHitBall(PoolBall ball) => m_WhiteHitBall = true;
+    public virtual void WhiteBallHitBall(PoolBall ball)
+    {
+        if (!m_WhiteHitBall)
+            Record.FirstContact = ShotRecord.Now(ball);
+        m_WhiteHitBall = true;
+    }
 
     /// <summary>A ball touched a rail; repeated contacts of one ball count once.</summary>
-    public virtual void BallHitRail(PoolBall poolBall) => m_HittedRailBallsThisRound.Add(poolBall.m_BallID);
+    public virtual void BallHitRail(PoolBall poolBall)
+    {
+        m_HittedRailBallsThisRound.Add(poolBall.m_BallID);
+        Record.LastRail = ShotRecord.Now(poolBall);
+    }
 
     /// <summary>Resumes a finished match after a rewarded video; nothing in the base.</summary>
     public virtual void Continue() { }

@@ -16,6 +16,8 @@ public partial class PoolRulesStandard
     {
         yield return Wait.Seconds(time);
         TakeDraw(Verdict());
+        var foul = Verdict().FoulTextId;
+        ShotTape.Current.Judged(EightBallJudge.Evidence(Record, foul), FoulMessage(foul));
         if (CheckGameOver())
         {
             EndMatch();
@@ -84,11 +86,15 @@ public partial class PoolRulesStandard
         var id = Verdict().FoulTextId;
         if (id == 0)
             return false;
-        var message = EightBallJudge.NamesSeat(id) ? SeatText(id) : HOLocalizationConfiguration.GetValue(id);
+        var message = FoulMessage(id);
         GameLog.Info("foul: " + message);
         RaiseMessage(message);
         return true;
     }
+
+    /// <summary>The foul's message as the message box shows it; empty for a legal shot.</summary>
+    string FoulMessage(int id) =>
+        id == 0 ? string.Empty : EightBallJudge.NamesSeat(id) ? SeatText(id) : HOLocalizationConfiguration.GetValue(id);
 
     /// <summary>A message naming the shooter's seat by its display number.</summary>
     string SeatText(int id) =>

@@ -35,6 +35,31 @@ public sealed class ShotRecord
 
     public bool CueBallPotted;
 
+    /// <summary>The cue ball's first contact with a ball: the step, the ball touched and where it stood.</summary>
+    public ShotMoment FirstContact;
+
+    /// <summary>The cue ball falling into a pocket, where it fell.</summary>
+    public ShotMoment CueBallDrop;
+
+    /// <summary>The last rail contact the rule set counted, and the ball that made it.</summary>
+    public ShotMoment LastRail;
+
+    /// <summary>The table came to rest, with the cue ball where it stopped.</summary>
+    public ShotMoment Rest;
+
+    /// <summary>A new shot: no moment has happened.</summary>
+    public void ClearMoments()
+    {
+        FirstContact = default;
+        CueBallDrop = default;
+        LastRail = default;
+        Rest = default;
+    }
+
+    /// <summary>A moment of the shot now rolling, at the ball's place: in the physics step running, or the last one between steps.</summary>
+    public static ShotMoment Now(PoolBall ball) =>
+        new(ShotTape.Current.Steps + (Billiards.Engine.Core.Runtime.Current.Clock.InPhysicsStep ? 1 : 0), ball.position, ball.m_BallID);
+
     /// <summary>The shot clock ran out before the shot.</summary>
     public bool TimedOut;
 

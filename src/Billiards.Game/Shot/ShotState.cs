@@ -17,6 +17,9 @@ public sealed class ShotState
 
     /// <summary>The lesson over the match screen, which decides what the desktop keys may do; none outside a lesson.</summary>
     public IShotLesson? Lesson;
+
+    /// <summary>The match's replay of the last shot; none outside a match.</summary>
+    public ShotReplay? Replay;
 }
 
 /// <summary>A lesson as the desktop keys see it: which of them it lets through now, and where the power key's release goes.</summary>

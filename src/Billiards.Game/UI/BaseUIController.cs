@@ -154,7 +154,8 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
     protected override void OnUpdate()
     {
         // An open reward window takes the back key itself; Escape over the controls overlay only closes it.
-        if (Runtime.Input.GetButtonDown("Cancel") && !Economy.ModalStack.Of(Runtime).HoldsBack && GetComponent<ControlsHelp>()?.Close() != true)
+        // During a replay Escape skips it (the replay's controls hear it).
+        if (Runtime.Input.GetButtonDown("Cancel") && ShotReplay.Current is not { Active: true } && !Economy.ModalStack.Of(Runtime).HoldsBack && GetComponent<ControlsHelp>()?.Close() != true)
             OnBackKey();
     }
 
@@ -165,6 +166,12 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
     public void OnMenuButtonClick()
     {
         GameLog.Info("OnMenuButtonClick");
+        // A replay ends first: time is the replay's own while it plays.
+        if (ShotReplay.Current is { Active: true } replay)
+        {
+            replay.Skip();
+            return;
+        }
         if (m_MenuHide)
         {
             GameLog.Info("Pause game");

@@ -47,7 +47,9 @@ public static class MatchHudBuilder
         controller.itemToolBar = ItemToolBarBuilder.Build(canvas);
         controller.m_GlobalMask = BuildMask(canvas);
         BuildHelp(canvas);
+        ReplayHudBuilder.Build(canvas);
         root.AddComponent<DesktopShotControls>();
+        root.AddComponent<ShotReplay>();
         root.SetActive(true);
         return new Hud(controller, aiming);
     }
@@ -183,7 +185,7 @@ public static class MatchHudBuilder
         hint.Color = UiKit.Cream.WithAlpha(0.75f);
 
         int[] rows = [LocalizedText.ControlsTapAim, LocalizedText.ControlsDragTurn, LocalizedText.ControlsFineTurn, LocalizedText.ControlsPower,
-            LocalizedText.ControlsSpin, LocalizedText.ControlsMasse, LocalizedText.ControlsBallInHand, LocalizedText.ControlsKeys, LocalizedText.ControlsToggle];
+            LocalizedText.ControlsSpin, LocalizedText.ControlsMasse, LocalizedText.ControlsBallInHand, LocalizedText.ControlsKeys, ReplayControls.HelpRow, LocalizedText.ControlsToggle];
         const float rowHeight = 40f;
         var panel = UiKit.Panel(canvas, "ControlsHelp", Vector2.Zero, new Vector2(760, 120 + rows.Length * rowHeight));
         panel.GameObject.SetActive(false);

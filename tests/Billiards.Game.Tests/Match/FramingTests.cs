@@ -69,6 +69,7 @@ public sealed class FramingTests
             screen["left seat"] = Rect("Player1");
             screen["right seat"] = Rect("Player2");
             screen["turn banner"] = Rect(MatchHudBuilder.TurnBannerName);
+            screen["replay button"] = Rect(ReplayHudBuilder.ButtonName);
             return screen;
         }
         finally
@@ -203,7 +204,7 @@ public sealed class FramingTests
     /// <summary>The HUD's pieces of each mode, as <see cref="Screen"/> and the mode's own screen name them.</summary>
     static readonly Dictionary<string, (Func<int, int, Dictionary<string, (Vector2 Min, Vector2 Max)>> Screen, string[] Hud)> Modes = new()
     {
-        ["8-ball"] = (MatchScreen, [.. Common, "left seat", "right seat", "turn banner"]),
+        ["8-ball"] = (MatchScreen, [.. Common, "left seat", "right seat", "turn banner", "replay button"]),
         ["mission"] = (MissionScreen, [.. Common, "level panel", "score panel", "toast"]),
         ["lesson"] = (LessonScreen, [.. Lesson, "guide", "bubble"]),
         ["quick fire"] = (QuickFireScreen, [.. Common, "left panel", "right panel", "rack banner", "time hint"]),
@@ -240,6 +241,9 @@ public sealed class FramingTests
         }
         foreach (var piece in hud)
             Assert.True(Inside(screen[piece], screen["screen"]), Where(piece, "screen"));
+        // The replay button came later than the rest: it keeps clear of every other piece too.
+        foreach (var piece in hud.Where(p => p != "replay button" && hud.Contains("replay button")))
+            Assert.False(Overlap(screen["replay button"], screen[piece]), Where("replay button", piece));
     }
 
     public static TheoryData<int, int> Sizes()

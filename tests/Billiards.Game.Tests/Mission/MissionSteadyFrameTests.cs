@@ -14,12 +14,12 @@ public class MissionSteadyFrameTests
     public void A_mission_frame_with_bombs_ticking_and_balls_rolling_allocates_nothing()
     {
         // Played twice: the first pays for what the process makes once, the second is measured.
-        Play(measure: false);
-        var (allocated, report) = Play(measure: true);
+        Play();
+        var (allocated, report) = Play();
         Assert.True(allocated == 0, report);
     }
 
-    static (long Allocated, string Report) Play(bool measure)
+    static (long Allocated, string Report) Play()
     {
         // 2-5: two bombs whose counts follow them on the screen, and a yellow for the cue ball to knock about.
         using var match = new MissionMatch("2-5");
@@ -28,17 +28,7 @@ public class MissionSteadyFrameTests
         match.StrikeAt(Flat(Ball(18).position), 0.8f);
         // Past what a shot makes once: its floating "−1" and the cue ball's first contact.
         match.Host.Step(80);
-        long allocated = 0;
-        var report = "";
-        for (var frame = 0; frame < MeasuredFrames; frame++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            match.Host.Step();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            allocated += bytes;
-            if (measure && bytes != 0)
-                report += $"frame {frame}: {bytes} bytes; ";
-        }
+        var (allocated, report) = AllocationGuards.Frames(match.Host, MeasuredFrames);
         Assert.Equal(GlobalState.ROLLING, match.Rules.State);
         Assert.All(new[] { 16, 17 }, id => Assert.True(((BombBall)Ball(id)).m_TimeRemain < 57f));
         return (allocated, report);

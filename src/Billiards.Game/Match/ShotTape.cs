@@ -1,0 +1,101 @@
+using System.Numerics;
+using Billiards.Game.Common;
+
+namespace Billiards.Game.Match;
+
+/// <summary>What the cue ball was given: the power after any break boost, the heading, the tip's contact point, the aimed ball and its line, and the items' strength and spin decay.</summary>
+public readonly record struct StrikeTaken(float Power, Vector3 Direction, Vector3 HitPoint, PoolBall? Target, Vector3 TargetPosition, float MaxImpulse, float AngularDrag);
+
+/// <summary>A moment of a shot: the physics step it happened in (counted from 1 after the strike; 0 for none), where, and which ball.</summary>
+public readonly record struct ShotMoment(int Step, Vector3 Point, int BallId)
+{
+    public bool Happened => Step > 0;
+}
+
+/// <summary>Why a shot was a foul, as the replay shows it: the foul's text, the moment that decided it, and the balls whose paths lead there (−1 for none).</summary>
+public readonly record struct FoulEvidence(int TextId, ShotMoment At, int PathBall, int OtherPathBall)
+{
+    public bool IsFoul => TextId != 0 && At.Happened;
+}
+
+/// <summary>
+/// The last shot, kept to be played again exactly: the table before the strike, the strike, the
+/// physics step of every step until the table came to rest, and the table then. A new strike
+/// records over it. Per run.
+/// </summary>
+public sealed class ShotTape
+{
+    public static ShotTape Current => RunValues.Of<ShotTape>();
+
+    /// <summary>The table just before the strike, and at rest after it.</summary>
+    public readonly TablePose Start = new();
+    public readonly TablePose End = new();
+
+    /// <summary>The length of each physics step of the shot, in order.</summary>
+    public readonly List<float> StepLengths = new(16384);
+
+    public StrikeTaken Strike;
+
+    /// <summary>Where the physics stood between frames, the run's scaled time and the random source at the strike.</summary>
+    public double Phase;
+    public double GameTime;
+    public uint[] Random = [];
+
+    /// <summary>Whether the shot was a turn's first (the break).</summary>
+    public bool Break;
+
+    /// <summary>The foul the shot was judged, if any.</summary>
+    public FoulEvidence Foul;
+
+    /// <summary>The strike is on tape and the steps are being counted.</summary>
+    public bool Recording { get; private set; }
+
+    /// <summary>A whole shot, from the strike to rest, is on tape.</summary>
+    public bool Complete { get; private set; }
+
+    /// <summary>Physics steps since the strike of the shot on tape.</summary>
+    public int Steps => StepLengths.Count;
+
+    public void Begin(in StrikeTaken strike)
+    {
+        Strike = strike;
+        StepLengths.Clear();
+        Foul = default;
+        FoulMessage = string.Empty;
+        judged = false;
+        Complete = false;
+        Recording = true;
+    }
+
+    public void Step(float length)
+    {
+        if (Recording)
+            StepLengths.Add(length);
+    }
+
+    /// <summary>The table is at rest: the shot on tape is whole.</summary>
+    public void Rested()
+    {
+        if (!Recording)
+            return;
+        End.Capture();
+        Recording = false;
+        Complete = true;
+    }
+
+    /// <summary>The judgement of the shot on tape; a turn without a strike (out of time) leaves the last shot's.</summary>
+    public void Judged(in FoulEvidence foul, string message)
+    {
+        if (Complete && !judged)
+        {
+            Foul = foul;
+            FoulMessage = message;
+        }
+        judged = true;
+    }
+
+    /// <summary>The foul's message as the match told it (its text with the seat filled in).</summary>
+    public string FoulMessage { get; private set; } = string.Empty;
+
+    bool judged;
+}

@@ -1,0 +1,26 @@
+using Billiards.Game.Common;
+using Billiards.Game.Match;
+
+namespace Billiards.Game.Shot;
+
+/// <summary>
+/// Hears the table while a shot is played again: balls still fall into the pockets and leave
+/// play, but nothing is recorded, judged or announced, and the table counts as rolling.
+/// </summary>
+sealed class ReplayReferee : ITableReferee
+{
+    public GlobalState State => GlobalState.ROLLING;
+
+    /// <summary>The shot played again was a break (the cue ball's constraint follows it).</summary>
+    public bool firstRound { get; set; }
+
+    public void PotBall(PoolBall ball, PocketIndexes pocket) => ball.Potted(pocket);
+
+    public void OnBallFired() { }
+
+    public void WhiteBallHitBall(PoolBall ball) { }
+
+    public void BallHitRail(PoolBall poolBall) { }
+
+    public void CueBallHitRail() { }
+}
