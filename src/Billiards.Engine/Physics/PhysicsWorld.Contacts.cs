@@ -17,12 +17,14 @@ public sealed partial class PhysicsWorld
     readonly MaterialPairs materialPairs = new();
 
     /// <summary>
-    /// Gathers the pairs touching now and, when <paramref name="timed"/>, returns the time within
+    /// Gathers the pairs touching now (unless <paramref name="gatherContacts"/> is false: the last
+    /// ones still hold) and, when <paramref name="timed"/>, returns the time within
     /// <paramref name="remaining"/> at which the next separated pair closes to touching.
     /// </summary>
-    double Collect(double remaining, bool timed)
+    double Collect(double remaining, bool timed, bool gatherContacts)
     {
-        contactCount = 0;
+        if (gatherContacts)
+            contactCount = 0;
         double next = remaining;
         // Bodies were ordered by x at the start of the step; none has since moved further than this.
         double pairReach = 2 * maxRadius + TouchTolerance + 2 * maxSpeedX * stepLength;
@@ -33,20 +35,20 @@ public sealed partial class PhysicsWorld
             if (sa is null || !sa.IsActive || sa.IsTrigger)
                 continue;
             if (!a.IsSleeping)
-                next = CollectStatics(a, sa, remaining, timed, next);
+                next = CollectStatics(a, sa, remaining, timed, gatherContacts, next);
             for (int j = i + 1; j < movingCount && sortX[j] - sortX[i] <= pairReach; j++)
             {
                 Body b = moving[j];
                 Collider? sb = b.Sphere;
                 if (sb is null || !sb.IsActive || sb.IsTrigger || (a.IsSleeping && b.IsSleeping) || !Layers.Collide(sa.Layer, sb.Layer))
                     continue;
-                next = CollectPair(a, sa, b, sb, timed, next);
+                next = CollectPair(a, sa, b, sb, timed, gatherContacts, next);
             }
         }
         return next;
     }
 
-    double CollectStatics(Body a, Collider sa, double remaining, bool timed, double next)
+    double CollectStatics(Body a, Collider sa, double remaining, bool timed, bool gatherContacts, double next)
     {
         Double3 center = a.PositionD;
         Double3 velocity = a.VelocityD;
@@ -64,6 +66,8 @@ public sealed partial class PhysicsWorld
             double gap = surface.Distance - radius;
             if (gap <= TouchTolerance)
             {
+                if (!gatherContacts)
+                    continue;
                 bool held = NoseContact(s, center, radius, surface.Normal, out Double3 nose, out Double3 noseNormal);
                 AddContact(a, sa, null, s, held ? noseNormal : surface.Normal, held ? nose : center - surface.Normal * radius, gap, held);
             }
@@ -77,7 +81,7 @@ public sealed partial class PhysicsWorld
         return next;
     }
 
-    double CollectPair(Body a, Collider sa, Body b, Collider sb, bool timed, double next)
+    double CollectPair(Body a, Collider sa, Body b, Collider sb, bool timed, bool gatherContacts, double next)
     {
         Double3 offset = a.PositionD - b.PositionD;
         double reach = sa.Radius + sb.Radius;
@@ -85,6 +89,8 @@ public sealed partial class PhysicsWorld
         double gap = distance - reach;
         if (gap <= TouchTolerance)
         {
+            if (!gatherContacts)
+                return next;
             Double3 normal = distance > 0 ? offset / distance : Double3.UnitX;
             AddContact(a, sa, b, sb, normal, a.PositionD - normal * sa.Radius, gap, held: false);
             return next;
@@ -154,10 +160,13 @@ public sealed partial class PhysicsWorld
     /// Sweeps the moment's contacts in their fixed order until none is closing; true when any impulse
     /// was applied. After the first sweep a contact is looked at again only when one of its bodies
     /// took an impulse since it was last looked at: otherwise it would find the same speeds and pass again.
+    /// <paramref name="settled"/> tells that none is left closing and no sleeping body woke, whose
+    /// contacts with other sleepers were not gathered: then the moment's contacts are done.
     /// </summary>
-    bool Resolve()
+    bool Resolve(out bool settled)
     {
         bool any = false;
+        bool woke = false;
         for (int sweep = 0; sweep < MaxSweepsPerMoment; sweep++)
         {
             bool changed = false;
@@ -167,18 +176,24 @@ public sealed partial class PhysicsWorld
                 if (sweep > 0 && c.A.ImpulseTick < c.CheckedTick && (c.B is null || c.B.ImpulseTick < c.CheckedTick))
                     continue;
                 c.CheckedTick = ++resolveTick;
+                bool asleep = c.A.IsSleeping || c.B is { IsSleeping: true };
                 if (!ResolveOne(ref c))
                     continue;
+                woke |= asleep;
                 c.A.ImpulseTick = resolveTick;
                 if (c.B is not null)
                     c.B.ImpulseTick = resolveTick;
                 changed = true;
             }
             if (!changed)
+            {
+                settled = !woke;
                 return any;
+            }
             any = true;
         }
         mayOverlap = true;
+        settled = false;
         return any;
     }
 

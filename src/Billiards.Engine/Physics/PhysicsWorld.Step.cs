@@ -175,16 +175,19 @@ public sealed partial class PhysicsWorld
     void Simulate(double dt)
     {
         double time = 0;
+        bool settled = false;
         for (int round = 0; ; round++)
         {
             double remaining = dt - time;
             bool timed = round < MaxRoundsPerStep;
-            double next = Collect(remaining, timed);
-            if (timed && contactCount > 0 && Resolve())
+            // A moment just resolved to rest keeps its contacts: nothing moved, so only the next touch is new.
+            double next = Collect(remaining, timed, gatherContacts: !settled);
+            if (!settled && timed && contactCount > 0 && Resolve(out settled))
             {
                 RaiseSpeedBound();
                 continue;
             }
+            settled = false;
             if (!timed)
                 mayOverlap = true;
             if (next >= remaining)
@@ -223,7 +226,7 @@ public sealed partial class PhysicsWorld
         mayOverlap = false;
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            Collect(0, timed: false);
+            Collect(0, timed: false, gatherContacts: true);
             bool moved = false;
             for (int i = 0; i < contactCount; i++)
             {

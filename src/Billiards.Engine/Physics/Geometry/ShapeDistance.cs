@@ -34,15 +34,21 @@ internal static class ShapeDistance
 
     static SurfacePoint ToBox(Collider shape, Double3 p)
     {
+        // Most boxes (the bed, the rails) are not turned: their frame is the world's, and the turns
+        // are left out. Turning by the identity changes no bit of a vector without a negative zero.
+        bool turned = !shape.Orientation.IsIdentity;
         Rotation3 rotation = shape.Orientation;
-        Double3 local = rotation.InverseRotate(p - shape.Center);
+        Double3 local = turned ? rotation.InverseRotate(p - shape.Center) : p - shape.Center;
         Double3 e = Double3.From(shape.HalfExtents);
         Double3 clamped = Double3.Clamp(local, -e, e);
         if (clamped != local)
         {
             Double3 offset = local - clamped;
             double length = offset.Length();
-            return new SurfacePoint(shape.Center + rotation.Rotate(clamped), rotation.Rotate(offset / length), length);
+            Double3 normal = offset / length;
+            return turned
+                ? new SurfacePoint(shape.Center + rotation.Rotate(clamped), rotation.Rotate(normal), length)
+                : new SurfacePoint(shape.Center + clamped, normal, length);
         }
 
         // Inside: leave through the nearest face.
