@@ -27,6 +27,7 @@ public sealed class Body
 
     /// <summary>The resolver's tick when a contact last gave this body an impulse.</summary>
     internal long ImpulseTick;
+    internal readonly NearbyShapes Nearby = new();
     internal Collider? Sphere;
     internal readonly List<Collider> Colliders = [];
 

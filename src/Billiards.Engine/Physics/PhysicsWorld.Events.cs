@@ -3,6 +3,9 @@ namespace Billiards.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     PairTable touching = new();
+
+    /// <summary>Counts the clearings of <see cref="touching"/>: an index into it from an earlier count is stale.</summary>
+    long touchingEpoch;
     PairTable touchingBefore = new();
     PairTable overlaps = new();
     PairTable overlapsBefore = new();
@@ -24,6 +27,7 @@ public sealed partial class PhysicsWorld
     {
         (touching, touchingBefore) = (touchingBefore, touching);
         touching.Clear();
+        touchingEpoch++;
     }
 
     /// <summary>Pairs whose bodies all slept (or never move) were not looked at this step; they still touch.</summary>

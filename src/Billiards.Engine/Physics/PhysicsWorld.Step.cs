@@ -24,6 +24,9 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> staticSolids = [];
     readonly List<Collider> staticTriggers = [];
     readonly StaticGrid solidGrid = new();
+
+    /// <summary>Counts the builds of <see cref="solidGrid"/>: shapes a ball gathered from an earlier build are stale.</summary>
+    long gridEpoch;
     readonly StaticGrid triggerGrid = new();
     Collider[] gathered = new Collider[16];
 
@@ -92,6 +95,7 @@ public sealed partial class PhysicsWorld
                 (c.IsTrigger ? staticTriggers : staticSolids).Add(c);
             }
             solidGrid.Build(staticSolids);
+            gridEpoch++;
             triggerGrid.Build(staticTriggers);
             if (gathered.Length < colliders.Count)
                 gathered = new Collider[colliders.Count * 2];
@@ -180,16 +184,20 @@ public sealed partial class PhysicsWorld
         {
             double remaining = dt - time;
             bool timed = round < MaxRoundsPerStep;
-            // A moment just resolved to rest keeps its contacts: nothing moved, so only the next touch is new.
-            double next = Collect(remaining, timed, gatherContacts: !settled);
-            if (!settled && timed && contactCount > 0 && Resolve(out settled))
+            // A moment just resolved to rest keeps its contacts: nothing has moved since they were gathered.
+            if (!settled)
             {
-                RaiseSpeedBound();
-                continue;
+                Collect(remaining, timing: false);
+                if (timed && contactCount > 0 && Resolve(out settled))
+                {
+                    RaiseSpeedBound();
+                    continue;
+                }
             }
             settled = false;
             if (!timed)
                 mayOverlap = true;
+            double next = timed ? Collect(remaining, timing: true) : remaining;
             if (next >= remaining)
             {
                 Advance(remaining);
@@ -226,7 +234,7 @@ public sealed partial class PhysicsWorld
         mayOverlap = false;
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            Collect(0, timed: false, gatherContacts: true);
+            Collect(0, timing: false);
             bool moved = false;
             for (int i = 0; i < contactCount; i++)
             {
