@@ -27,7 +27,9 @@ public sealed class Body
 
     /// <summary>The resolver's tick when a contact last gave this body an impulse.</summary>
     internal long ImpulseTick;
+    /// <summary>The fixed solid shapes and the fixed triggers near the ball.</summary>
     internal readonly NearbyShapes Nearby = new();
+    internal readonly NearbyShapes NearbyTriggers = new();
     internal Collider? Sphere;
     internal readonly List<Collider> Colliders = [];
 

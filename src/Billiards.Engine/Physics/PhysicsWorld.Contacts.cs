@@ -65,16 +65,8 @@ public sealed partial class PhysicsWorld
         Double3 travel = timing ? velocity * remaining : Double3.Zero;
         var pad = new Double3(radius + TouchTolerance, radius + TouchTolerance, radius + TouchTolerance);
         Double3 min = Double3.Min(center, center + travel) - pad, max = Double3.Max(center, center + travel) + pad;
-        NearbyShapes nearby = a.Nearby;
-        if (!nearby.Covers(min, max, gridEpoch))
-        {
-            // Room for a few steps at the ball's speed, in whatever direction a collision turns it.
-            double spare = 4 * (radius + velocity.Length() * stepLength);
-            var margin = new Double3(spare, spare, spare);
-            nearby.Gather(solidGrid, gathered, min - margin, max + margin, gridEpoch);
-        }
         double speed = timing ? velocity.Length() : 0;
-        foreach (ref NearbyShapes.Entry near in nearby.Entries)
+        foreach (ref NearbyShapes.Entry near in ShapesNear(a.Nearby, solidGrid, a, radius, min, max))
         {
             Collider s = near.Shape;
             if (!NearbyShapes.Overlaps(s, min, max) || !Layers.Collide(sa.Layer, s.Layer))
@@ -90,6 +82,19 @@ public sealed partial class PhysicsWorld
             }
         }
         return next;
+    }
+
+    /// <summary>The fixed shapes of <paramref name="grid"/> that a ball's box may meet, from the ball's own list of them while it holds the box.</summary>
+    Span<NearbyShapes.Entry> ShapesNear(NearbyShapes nearby, StaticGrid grid, Body a, double radius, Double3 min, Double3 max)
+    {
+        if (!nearby.Covers(min, max, gridEpoch))
+        {
+            // Room for a few steps at the ball's speed, in whatever direction a collision turns it.
+            double spare = 4 * (radius + a.VelocityD.Length() * stepLength);
+            var margin = new Double3(spare, spare, spare);
+            nearby.Gather(grid, gathered, min - margin, max + margin, gridEpoch);
+        }
+        return nearby.Entries;
     }
 
     void CollectStatic(Body a, Collider sa, ref NearbyShapes.Entry near)
@@ -187,6 +192,7 @@ public sealed partial class PhysicsWorld
         c.Point = point;
         c.Gap = gap;
         c.LinearA = held ? a.LinearFactor * new Double3(1, 0, 1) : a.LinearFactor;
+        c.SettlesItself = !held && a.LinearFactor == Double3.One && (b is null || b.LinearFactor == Double3.One);
         c.Surface = surface;
         if (pair < 0)
         {
@@ -208,7 +214,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Sweeps the moment's contacts in their fixed order until none is closing; true when any impulse
     /// was applied. After the first sweep a contact is looked at again only when one of its bodies
-    /// took an impulse since it was last looked at: otherwise it would find the same speeds and pass again.
+    /// took an impulse from another contact since it was last looked at: otherwise it would find the
+    /// same speeds and pass again.
     /// <paramref name="settled"/> tells that none is left closing and no sleeping body woke, whose
     /// contacts with other sleepers were not gathered: then the moment's contacts are done.
     /// </summary>
@@ -232,6 +239,8 @@ public sealed partial class PhysicsWorld
                 c.A.ImpulseTick = resolveTick;
                 if (c.B is not null)
                     c.B.ImpulseTick = resolveTick;
+                if (c.SettlesItself)
+                    c.CheckedTick = ++resolveTick;
                 changed = true;
             }
             if (!changed)

@@ -56,9 +56,9 @@ public sealed partial class PhysicsWorld
             Collider? sa = moving[i].Sphere;
             if (sa is null || !sa.IsActive)
                 continue;
-            AddOverlaps(sa, triggerGrid);
+            AddOverlaps(sa, triggerGrid, moving[i].NearbyTriggers);
             if (sa.IsTrigger)
-                AddOverlaps(sa, solidGrid);
+                AddOverlaps(sa, solidGrid, moving[i].Nearby);
         }
         if (triggerSphereCount == 0)
             return;
@@ -73,16 +73,16 @@ public sealed partial class PhysicsWorld
             }
     }
 
-    void AddOverlaps(Collider sphere, StaticGrid grid)
+    void AddOverlaps(Collider sphere, StaticGrid grid, NearbyShapes nearby)
     {
         Double3 center = sphere.Center;
         double r = sphere.Radius;
         var pad = new Double3(r, r, r);
-        int found = grid.Gather(center - pad, center + pad, gathered);
-        for (int k = 0; k < found; k++)
+        foreach (ref NearbyShapes.Entry near in ShapesNear(nearby, grid, sphere.Body!, r, center - pad, center + pad))
         {
-            Collider other = gathered[k];
-            if (Layers.Collide(sphere.Layer, other.Layer) && ShapeDistance.Nearest(other, center).Distance < r)
+            Collider other = near.Shape;
+            if (NearbyShapes.Overlaps(other, center - pad, center + pad) && Layers.Collide(sphere.Layer, other.Layer) &&
+                ShapeDistance.Nearest(other, center).Distance < r)
                 overlaps.Add(PairTable.KeyOf(sphere, other), sphere, other, out _);
         }
     }

@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> staticTriggers = [];
     readonly StaticGrid solidGrid = new();
 
-    /// <summary>Counts the builds of <see cref="solidGrid"/>: shapes a ball gathered from an earlier build are stale.</summary>
+    /// <summary>Counts the builds of the grids: shapes a ball gathered from an earlier build are stale.</summary>
     long gridEpoch;
     readonly StaticGrid triggerGrid = new();
     Collider[] gathered = new Collider[16];

@@ -36,8 +36,8 @@ internal static class ShapeDistance
     {
         // Most boxes (the bed, the rails) are not turned: their frame is the world's, and the turns
         // are left out. Turning by the identity changes no bit of a vector without a negative zero.
-        bool turned = !shape.Orientation.IsIdentity;
-        Rotation3 rotation = shape.Orientation;
+        ref readonly Rotation3 rotation = ref shape.Orientation;
+        bool turned = !rotation.IsIdentity;
         Double3 local = turned ? rotation.InverseRotate(p - shape.Center) : p - shape.Center;
         Double3 e = Double3.From(shape.HalfExtents);
         Double3 clamped = Double3.Clamp(local, -e, e);
