@@ -40,6 +40,10 @@ internal static class ShapeDistance
         bool turned = !rotation.IsIdentity;
         Double3 local = turned ? rotation.InverseRotate(p - shape.Center) : p - shape.Center;
         Double3 e = Double3.From(shape.HalfExtents);
+        // Straight above the top face, as a ball on the bed: the face's normal and height, as the
+        // general case finds them (the square root of a square gives the number back).
+        if (!turned && local.Y > e.Y && Math.Abs(local.X) <= e.X && Math.Abs(local.Z) <= e.Z)
+            return new SurfacePoint(shape.Center + new Double3(local.X, e.Y, local.Z), Double3.UnitY, local.Y - e.Y);
         Double3 clamped = Double3.Clamp(local, -e, e);
         if (clamped != local)
         {
