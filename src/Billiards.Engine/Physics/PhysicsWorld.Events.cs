@@ -30,7 +30,11 @@ public sealed partial class PhysicsWorld
         touchingEpoch++;
     }
 
-    /// <summary>Pairs whose bodies all slept (or never move) were not looked at this step; they still touch.</summary>
+    /// <summary>
+    /// Pairs whose bodies all slept (or never move) were not looked at this step; they still touch.
+    /// Those whose bodies slept through the whole step cannot have been gathered again: they are
+    /// appended without a look-up. Carried pairs touched before, so they start no contact.
+    /// </summary>
     void CarrySleepingPairs()
     {
         for (int i = 0; i < touchingBefore.Count; i++)
@@ -38,13 +42,23 @@ public sealed partial class PhysicsWorld
             ref PairTable.Entry old = ref touchingBefore[i];
             if (!Resting(old.First) || !Resting(old.Second))
                 continue;
-            int index = touching.Add(old.Key, old.First, old.Second, out bool added);
-            if (added)
+            int index;
+            if (SleptThrough(old.First) && SleptThrough(old.Second))
+                index = touching.Append(in old);
+            else
+            {
+                index = touching.Add(old.Key, old.First, old.Second, out bool added);
+                if (!added)
+                    continue;
                 touching[index] = old;
+            }
+            touching[index].Carried = true;
         }
     }
 
-    static bool Resting(Collider c) => c.IsActive && (c.Body is null || c.Body.IsKinematic || c.Body.IsSleeping);
+    static bool Resting(Collider c) => (c.Body is null || c.Body.IsKinematic || c.Body.IsSleeping) && c.IsActive;
+
+    bool SleptThrough(Collider c) => c.Body is null || c.Body.IsKinematic || c.Body.AwakeStep != StepCount;
 
     /// <summary>Finds every overlap of a simulated body's collider with a trigger, or of a trigger sphere with anything.</summary>
     void UpdateTriggers()
@@ -93,7 +107,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < touching.Count; i++)
         {
             ref PairTable.Entry e = ref touching[i];
-            if (touchingBefore.Contains(e.Key))
+            if (e.Carried || touchingBefore.Contains(e.Key))
                 continue;
             var contact = new Contact(e.First, e.Second, e.Point.ToVector3(), e.Normal.ToVector3(), e.RelativeVelocity.ToVector3(), (float)e.Impulse);
             Append(ref contactStarts, ref contactStartCount, e.First.Id < e.Second.Id ? contact : contact.Mirrored());

@@ -267,6 +267,7 @@ public sealed partial class PhysicsWorld
             Body b = moving[i];
             if (b.IsSleeping)
                 continue;
+            b.AwakeStep = StepCount;
             b.AngularVelocityD = CapSpin(b.AngularVelocityD, b.MaxAngularSpeed);
             b.IntegrateRotation(dt);
             bool slow = b.VelocityD.LengthSquared() < (double)b.SleepLinearSpeed * b.SleepLinearSpeed &&
