@@ -22,7 +22,9 @@ internal sealed class NearbyShapes
         public long TouchedAt;
     }
 
-    Entry[] entries = new Entry[4];
+    // Room from the start for what lies about a pocket at a fast ball's reach (up to 16 shapes seen in play):
+    // growing it mid-shot would allocate in a frame.
+    Entry[] entries = new Entry[32];
     int count;
     Double3 min, max;
     long gridEpoch = -1;
@@ -42,7 +44,7 @@ internal sealed class NearbyShapes
         gridEpoch = epoch;
         int found = grid.Gather(boxMin, boxMax, buffer);
         if (entries.Length < found)
-            entries = new Entry[found * 2];
+            entries = new Entry[Math.Max(found, 2 * entries.Length)];
         count = 0;
         for (int k = 0; k < found; k++)
         {
