@@ -66,10 +66,13 @@ public sealed partial class PhysicsWorld
         var pad = new Double3(radius + TouchTolerance, radius + TouchTolerance, radius + TouchTolerance);
         Double3 min = Double3.Min(center, center + travel) - pad, max = Double3.Max(center, center + travel) + pad;
         double speed = timing ? velocity.Length() : 0;
-        foreach (ref NearbyShapes.Entry near in ShapesNear(a.Nearby, solidGrid, a, radius, min, max))
+        NearbyShapes nearby = ShapesNear(a.Nearby, solidGrid, a, radius, min, max);
+        Span<NearbyShapes.Entry> entries = nearby.Entries;
+        foreach (int k in nearby.Meeting(solidGrid, min, max))
         {
+            ref NearbyShapes.Entry near = ref entries[k];
             Collider s = near.Shape;
-            if (!NearbyShapes.Overlaps(s, min, max) || !Layers.Collide(sa.Layer, s.Layer))
+            if (!Layers.Collide(sa.Layer, s.Layer))
                 continue;
             if (!timing)
                 CollectStatic(a, sa, ref near);
@@ -84,8 +87,8 @@ public sealed partial class PhysicsWorld
         return next;
     }
 
-    /// <summary>The fixed shapes of <paramref name="grid"/> that a ball's box may meet, from the ball's own list of them while it holds the box.</summary>
-    Span<NearbyShapes.Entry> ShapesNear(NearbyShapes nearby, StaticGrid grid, Body a, double radius, Double3 min, Double3 max)
+    /// <summary>The ball's own list of the fixed shapes of <paramref name="grid"/> that its box may meet, gathered again when it does not hold the box.</summary>
+    NearbyShapes ShapesNear(NearbyShapes nearby, StaticGrid grid, Body a, double radius, Double3 min, Double3 max)
     {
         if (!nearby.Covers(min, max, gridEpoch))
         {
@@ -94,7 +97,7 @@ public sealed partial class PhysicsWorld
             var margin = new Double3(spare, spare, spare);
             nearby.Gather(grid, gathered, min - margin, max + margin, gridEpoch);
         }
-        return nearby.Entries;
+        return nearby;
     }
 
     void CollectStatic(Body a, Collider sa, ref NearbyShapes.Entry near)

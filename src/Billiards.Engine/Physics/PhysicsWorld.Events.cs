@@ -92,7 +92,7 @@ public sealed partial class PhysicsWorld
         Double3 center = sphere.Center;
         double r = sphere.Radius;
         var pad = new Double3(r, r, r);
-        foreach (ref NearbyShapes.Entry near in ShapesNear(nearby, grid, sphere.Body!, r, center - pad, center + pad))
+        foreach (ref NearbyShapes.Entry near in ShapesNear(nearby, grid, sphere.Body!, r, center - pad, center + pad).Entries)
         {
             Collider other = near.Shape;
             if (NearbyShapes.Overlaps(other, center - pad, center + pad) && Layers.Collide(sphere.Layer, other.Layer) &&
