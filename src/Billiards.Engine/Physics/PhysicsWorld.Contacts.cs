@@ -20,9 +20,10 @@ public sealed partial class PhysicsWorld
     long moment;
 
     /// <summary>
-    /// Gathers the pairs touching now; or, when <paramref name="timing"/>, leaves the contacts
-    /// gathered at this moment as they are and returns the time within <paramref name="remaining"/>
-    /// at which the next separated pair closes to touching.
+    /// Gathers the pairs touching now, looking at the fixed shapes each ball may reach within
+    /// <paramref name="remaining"/>; or, when <paramref name="timing"/>, leaves the contacts gathered
+    /// at this moment as they are and returns the time within <paramref name="remaining"/> at which
+    /// the next separated pair closes to touching.
     /// </summary>
     double Collect(double remaining, bool timing)
     {
@@ -62,7 +63,7 @@ public sealed partial class PhysicsWorld
         Double3 center = a.PositionD;
         Double3 velocity = a.VelocityD;
         double radius = sa.Radius;
-        Double3 travel = timing ? velocity * remaining : Double3.Zero;
+        Double3 travel = velocity * remaining;
         var pad = new Double3(radius + TouchTolerance, radius + TouchTolerance, radius + TouchTolerance);
         Double3 min = Double3.Min(center, center + travel) - pad, max = Double3.Max(center, center + travel) + pad;
         double speed = timing ? velocity.Length() : 0;

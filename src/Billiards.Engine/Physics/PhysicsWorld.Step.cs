@@ -187,7 +187,7 @@ public sealed partial class PhysicsWorld
             // A moment just resolved to rest keeps its contacts: nothing has moved since they were gathered.
             if (!settled)
             {
-                Collect(remaining, timing: false);
+                Collect(timed ? remaining : 0, timing: false);
                 if (timed && contactCount > 0 && Resolve(out settled))
                 {
                     RaiseSpeedBound();
