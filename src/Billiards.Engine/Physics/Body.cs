@@ -27,6 +27,12 @@ public sealed class Body
 
     /// <summary>The resolver's tick when a contact last gave this body an impulse.</summary>
     internal long ImpulseTick;
+    /// <summary>The fixed solid shapes and the fixed triggers near the ball.</summary>
+    internal readonly NearbyShapes Nearby = new();
+    internal readonly NearbyShapes NearbyTriggers = new();
+
+    /// <summary>The world's step count when the body was last awake at a step's end: asleep through a step, none of its pairs were gathered in it.</summary>
+    internal long AwakeStep = -1;
     internal Collider? Sphere;
     internal readonly List<Collider> Colliders = [];
 

@@ -21,6 +21,12 @@ internal struct ContactPoint
 
     public SurfaceValues Surface;
 
+    /// <summary>
+    /// Its own impulses leave the contact at rest: push and friction act along and across a normal
+    /// through the centres, on bodies free along every axis. A cushion's nose, held on the bed, is not.
+    /// </summary>
+    public bool SettlesItself;
+
     /// <summary>Index of the pair in the step's table of touching pairs.</summary>
     public int Pair;
 

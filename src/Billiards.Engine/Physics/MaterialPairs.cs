@@ -19,24 +19,29 @@ internal sealed class MaterialPairs
     Combined[] pairs = new Combined[8];
     int count;
 
-    /// <summary>The values of <paramref name="a"/> (the ball's) against <paramref name="b"/>, combined in that order.</summary>
-    public ref readonly SurfaceValues Get(PhysicsMaterial a, PhysicsMaterial b)
+    /// <summary>
+    /// The values of <paramref name="a"/> (the ball's) against <paramref name="b"/>, combined in that
+    /// order. <paramref name="where"/> is where the pair was last found (-1: not yet); it is looked at first.
+    /// </summary>
+    public ref readonly SurfaceValues Get(PhysicsMaterial a, PhysicsMaterial b, ref int where)
+    {
+        if ((uint)where >= (uint)count || !ReferenceEquals(pairs[where].A, a) || !ReferenceEquals(pairs[where].B, b))
+            where = IndexOf(a, b);
+        ref Combined p = ref pairs[where];
+        if (p.VersionA != a.Version || p.VersionB != b.Version)
+            Fill(ref p, a, b);
+        return ref p.Values;
+    }
+
+    int IndexOf(PhysicsMaterial a, PhysicsMaterial b)
     {
         for (int i = 0; i < count; i++)
-        {
-            ref Combined p = ref pairs[i];
-            if (ReferenceEquals(p.A, a) && ReferenceEquals(p.B, b))
-            {
-                if (p.VersionA != a.Version || p.VersionB != b.Version)
-                    Fill(ref p, a, b);
-                return ref p.Values;
-            }
-        }
+            if (ReferenceEquals(pairs[i].A, a) && ReferenceEquals(pairs[i].B, b))
+                return i;
         if (count == pairs.Length)
             Array.Resize(ref pairs, pairs.Length * 2);
-        ref Combined added = ref pairs[count++];
-        Fill(ref added, a, b);
-        return ref added.Values;
+        pairs[count] = new Combined { A = a, B = b, VersionA = -1 };
+        return count++;
     }
 
     static void Fill(ref Combined p, PhysicsMaterial a, PhysicsMaterial b)

@@ -15,6 +15,9 @@ internal sealed class PairTable
         public Double3 Normal;
         public Double3 RelativeVelocity;
         public double Impulse;
+
+        /// <summary>Carried over from the step before without being gathered again.</summary>
+        public bool Carried;
     }
 
     Entry[] entries = new Entry[64];
@@ -60,13 +63,19 @@ internal sealed class PairTable
             added = false;
             return found;
         }
+        added = true;
+        return Append(new Entry { Key = key, First = first, Second = second });
+    }
+
+    /// <summary>Adds an entry whose pair the caller knows is not in the table yet; returns its index.</summary>
+    public int Append(in Entry entry)
+    {
         if ((count + 1) * 2 > slots.Length)
             Grow();
         if (count == entries.Length)
             Array.Resize(ref entries, entries.Length * 2);
-        entries[count] = new Entry { Key = key, First = first, Second = second };
-        Insert(key, count);
-        added = true;
+        entries[count] = entry;
+        Insert(entry.Key, count);
         return count++;
     }
 

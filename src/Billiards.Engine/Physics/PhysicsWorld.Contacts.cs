@@ -16,13 +16,22 @@ public sealed partial class PhysicsWorld
 
     readonly MaterialPairs materialPairs = new();
 
+    /// <summary>Counts the moments whose contacts were gathered.</summary>
+    long moment;
+
     /// <summary>
-    /// Gathers the pairs touching now and, when <paramref name="timed"/>, returns the time within
-    /// <paramref name="remaining"/> at which the next separated pair closes to touching.
+    /// Gathers the pairs touching now, looking at the fixed shapes each ball may reach within
+    /// <paramref name="remaining"/>; or, when <paramref name="timing"/>, leaves the contacts gathered
+    /// at this moment as they are and returns the time within <paramref name="remaining"/> at which
+    /// the next separated pair closes to touching.
     /// </summary>
-    double Collect(double remaining, bool timed)
+    double Collect(double remaining, bool timing)
     {
-        contactCount = 0;
+        if (!timing)
+        {
+            contactCount = 0;
+            moment++;
+        }
         double next = remaining;
         // Bodies were ordered by x at the start of the step; none has since moved further than this.
         double pairReach = 2 * maxRadius + TouchTolerance + 2 * maxSpeedX * stepLength;
@@ -33,41 +42,43 @@ public sealed partial class PhysicsWorld
             if (sa is null || !sa.IsActive || sa.IsTrigger)
                 continue;
             if (!a.IsSleeping)
-                next = CollectStatics(a, sa, remaining, timed, next);
+                next = CollectStatics(a, sa, remaining, timing, next);
             for (int j = i + 1; j < movingCount && sortX[j] - sortX[i] <= pairReach; j++)
             {
                 Body b = moving[j];
                 Collider? sb = b.Sphere;
                 if (sb is null || !sb.IsActive || sb.IsTrigger || (a.IsSleeping && b.IsSleeping) || !Layers.Collide(sa.Layer, sb.Layer))
                     continue;
-                next = CollectPair(a, sa, b, sb, timed, next);
+                if (timing)
+                    next = NextPairTouch(a, sa, b, sb, next);
+                else
+                    CollectPair(a, sa, b, sb);
             }
         }
         return next;
     }
 
-    double CollectStatics(Body a, Collider sa, double remaining, bool timed, double next)
+    double CollectStatics(Body a, Collider sa, double remaining, bool timing, double next)
     {
         Double3 center = a.PositionD;
         Double3 velocity = a.VelocityD;
         double radius = sa.Radius;
-        Double3 travel = timed ? velocity * remaining : Double3.Zero;
+        Double3 travel = velocity * remaining;
         var pad = new Double3(radius + TouchTolerance, radius + TouchTolerance, radius + TouchTolerance);
-        int found = solidGrid.Gather(Double3.Min(center, center + travel) - pad, Double3.Max(center, center + travel) + pad, gathered);
-        double speed = timed ? velocity.Length() : 0;
-        for (int k = 0; k < found; k++)
+        Double3 min = Double3.Min(center, center + travel) - pad, max = Double3.Max(center, center + travel) + pad;
+        double speed = timing ? velocity.Length() : 0;
+        NearbyShapes nearby = ShapesNear(a.Nearby, solidGrid, a, radius, min, max);
+        Span<NearbyShapes.Entry> entries = nearby.Entries;
+        foreach (int k in nearby.Meeting(solidGrid, min, max))
         {
-            Collider s = gathered[k];
+            ref NearbyShapes.Entry near = ref entries[k];
+            Collider s = near.Shape;
             if (!Layers.Collide(sa.Layer, s.Layer))
                 continue;
-            SurfacePoint surface = ShapeDistance.Nearest(s, center);
-            double gap = surface.Distance - radius;
-            if (gap <= TouchTolerance)
-            {
-                bool held = NoseContact(s, center, radius, surface.Normal, out Double3 nose, out Double3 noseNormal);
-                AddContact(a, sa, null, s, held ? noseNormal : surface.Normal, held ? nose : center - surface.Normal * radius, gap, held);
-            }
-            else if (speed > 0)
+            if (!timing)
+                CollectStatic(a, sa, ref near);
+            // What touched when the contacts were gathered still does; what lay out of their reach is clear of the ball.
+            else if (near.TouchedAt != moment && speed > 0)
             {
                 double distance = ShapeSweep.FromOutside(s, center, velocity / speed, radius);
                 if (distance < speed * next)
@@ -77,26 +88,74 @@ public sealed partial class PhysicsWorld
         return next;
     }
 
-    double CollectPair(Body a, Collider sa, Body b, Collider sb, bool timed, double next)
+    /// <summary>The ball's own list of the fixed shapes of <paramref name="grid"/> that its box may meet, gathered again when it does not hold the box.</summary>
+    NearbyShapes ShapesNear(NearbyShapes nearby, StaticGrid grid, Body a, double radius, Double3 min, Double3 max)
+    {
+        if (!nearby.Covers(min, max, gridEpoch))
+        {
+            // Room for a few steps at the ball's speed, in whatever direction a collision turns it.
+            double spare = 4 * (radius + a.VelocityD.Length() * stepLength);
+            var margin = new Double3(spare, spare, spare);
+            nearby.Gather(grid, gathered, min - margin, max + margin, gridEpoch);
+        }
+        return nearby;
+    }
+
+    void CollectStatic(Body a, Collider sa, ref NearbyShapes.Entry near)
+    {
+        Collider s = near.Shape;
+        Double3 center = a.PositionD;
+        double radius = sa.Radius;
+        SurfacePoint surface = ShapeDistance.Nearest(s, center);
+        double gap = surface.Distance - radius;
+        if (gap > TouchTolerance)
+            return;
+        near.TouchedAt = moment;
+        if (near.PairEpoch != touchingEpoch)
+        {
+            near.Pair = -1;
+            near.PairEpoch = touchingEpoch;
+        }
+        bool held = NoseContact(s, center, radius, surface.Normal, out Double3 nose, out Double3 noseNormal);
+        AddContact(a, sa, null, s, held ? noseNormal : surface.Normal, held ? nose : center - surface.Normal * radius, gap, held,
+            in materialPairs.Get(sa.Material, s.Material, ref near.Material), ref near.Pair);
+    }
+
+    void CollectPair(Body a, Collider sa, Body b, Collider sb)
     {
         Double3 offset = a.PositionD - b.PositionD;
         double reach = sa.Radius + sb.Radius;
+        if (Apart(offset, reach))
+            return;
         double distance = offset.Length();
         double gap = distance - reach;
-        if (gap <= TouchTolerance)
-        {
-            Double3 normal = distance > 0 ? offset / distance : Double3.UnitX;
-            AddContact(a, sa, b, sb, normal, a.PositionD - normal * sa.Radius, gap, held: false);
-            return next;
-        }
-        if (!timed)
-            return next;
+        if (gap > TouchTolerance)
+            return;
+        Double3 normal = distance > 0 ? offset / distance : Double3.UnitX;
+        int pair = -1, material = -1;
+        AddContact(a, sa, b, sb, normal, a.PositionD - normal * sa.Radius, gap, held: false, in materialPairs.Get(sa.Material, sb.Material, ref material), ref pair);
+    }
+
+    /// <summary>The time, if before <paramref name="next"/>, at which a ball pair closing in meets; touching pairs were gathered as contacts.</summary>
+    double NextPairTouch(Body a, Collider sa, Body b, Collider sb, double next)
+    {
+        Double3 offset = a.PositionD - b.PositionD;
         Double3 relative = a.VelocityD - b.VelocityD;
         if (Double3.Dot(relative, offset) >= 0)
+            return next;
+        double reach = sa.Radius + sb.Radius;
+        if (!Apart(offset, reach) && offset.Length() - reach <= TouchTolerance)
             return next;
         double speed = relative.Length();
         double travel = ShapeSweep.RaySphere(a.PositionD, relative / speed, b.PositionD, reach);
         return travel < speed * next ? travel / speed : next;
+    }
+
+    /// <summary>Surely further apart than touching, told without a square root; near the edge the caller measures.</summary>
+    static bool Apart(Double3 offset, double reach)
+    {
+        double limit = reach + 2 * TouchTolerance;
+        return offset.LengthSquared() > limit * limit;
     }
 
     /// <summary>
@@ -123,7 +182,8 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    void AddContact(Body a, Collider sa, Body? b, Collider other, Double3 normal, Double3 point, double gap, bool held)
+    /// <summary>Adds the contact; <paramref name="pair"/> is its index in the table of touching pairs once known, -1 before.</summary>
+    void AddContact(Body a, Collider sa, Body? b, Collider other, Double3 normal, Double3 point, double gap, bool held, in SurfaceValues surface, ref int pair)
     {
         if (contactCount == contacts.Length)
             Array.Resize(ref contacts, contacts.Length * 2);
@@ -136,15 +196,20 @@ public sealed partial class PhysicsWorld
         c.Point = point;
         c.Gap = gap;
         c.LinearA = held ? a.LinearFactor * new Double3(1, 0, 1) : a.LinearFactor;
-        c.Surface = materialPairs.Get(sa.Material, other.Material);
-        c.Pair = touching.Add(PairTable.KeyOf(sa, other), sa, other, out bool added);
-        if (added)
+        c.SettlesItself = !held && a.LinearFactor == Double3.One && (b is null || b.LinearFactor == Double3.One);
+        c.Surface = surface;
+        if (pair < 0)
         {
-            ref PairTable.Entry entry = ref touching[c.Pair];
-            entry.Point = point;
-            entry.Normal = normal;
-            entry.RelativeVelocity = PointVelocity(a, point) - (b is null ? Double3.Zero : PointVelocity(b, point));
+            pair = touching.Add(PairTable.KeyOf(sa, other), sa, other, out bool added);
+            if (added)
+            {
+                ref PairTable.Entry entry = ref touching[pair];
+                entry.Point = point;
+                entry.Normal = normal;
+                entry.RelativeVelocity = PointVelocity(a, point) - (b is null ? Double3.Zero : PointVelocity(b, point));
+            }
         }
+        c.Pair = pair;
     }
 
     static Double3 PointVelocity(Body body, Double3 point) =>
@@ -153,11 +218,15 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Sweeps the moment's contacts in their fixed order until none is closing; true when any impulse
     /// was applied. After the first sweep a contact is looked at again only when one of its bodies
-    /// took an impulse since it was last looked at: otherwise it would find the same speeds and pass again.
+    /// took an impulse from another contact since it was last looked at: otherwise it would find the
+    /// same speeds and pass again.
+    /// <paramref name="settled"/> tells that none is left closing and no sleeping body woke, whose
+    /// contacts with other sleepers were not gathered: then the moment's contacts are done.
     /// </summary>
-    bool Resolve()
+    bool Resolve(out bool settled)
     {
         bool any = false;
+        bool woke = false;
         for (int sweep = 0; sweep < MaxSweepsPerMoment; sweep++)
         {
             bool changed = false;
@@ -167,18 +236,26 @@ public sealed partial class PhysicsWorld
                 if (sweep > 0 && c.A.ImpulseTick < c.CheckedTick && (c.B is null || c.B.ImpulseTick < c.CheckedTick))
                     continue;
                 c.CheckedTick = ++resolveTick;
+                bool asleep = c.A.IsSleeping || c.B is { IsSleeping: true };
                 if (!ResolveOne(ref c))
                     continue;
+                woke |= asleep;
                 c.A.ImpulseTick = resolveTick;
                 if (c.B is not null)
                     c.B.ImpulseTick = resolveTick;
+                if (c.SettlesItself)
+                    c.CheckedTick = ++resolveTick;
                 changed = true;
             }
             if (!changed)
+            {
+                settled = !woke;
                 return any;
+            }
             any = true;
         }
         mayOverlap = true;
+        settled = false;
         return any;
     }
 

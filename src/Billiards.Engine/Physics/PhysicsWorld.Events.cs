@@ -3,6 +3,9 @@ namespace Billiards.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     PairTable touching = new();
+
+    /// <summary>Counts the clearings of <see cref="touching"/>: an index into it from an earlier count is stale.</summary>
+    long touchingEpoch;
     PairTable touchingBefore = new();
     PairTable overlaps = new();
     PairTable overlapsBefore = new();
@@ -24,9 +27,14 @@ public sealed partial class PhysicsWorld
     {
         (touching, touchingBefore) = (touchingBefore, touching);
         touching.Clear();
+        touchingEpoch++;
     }
 
-    /// <summary>Pairs whose bodies all slept (or never move) were not looked at this step; they still touch.</summary>
+    /// <summary>
+    /// Pairs whose bodies all slept (or never move) were not looked at this step; they still touch.
+    /// Those whose bodies slept through the whole step cannot have been gathered again: they are
+    /// appended without a look-up. Carried pairs touched before, so they start no contact.
+    /// </summary>
     void CarrySleepingPairs()
     {
         for (int i = 0; i < touchingBefore.Count; i++)
@@ -34,13 +42,23 @@ public sealed partial class PhysicsWorld
             ref PairTable.Entry old = ref touchingBefore[i];
             if (!Resting(old.First) || !Resting(old.Second))
                 continue;
-            int index = touching.Add(old.Key, old.First, old.Second, out bool added);
-            if (added)
+            int index;
+            if (SleptThrough(old.First) && SleptThrough(old.Second))
+                index = touching.Append(in old);
+            else
+            {
+                index = touching.Add(old.Key, old.First, old.Second, out bool added);
+                if (!added)
+                    continue;
                 touching[index] = old;
+            }
+            touching[index].Carried = true;
         }
     }
 
-    static bool Resting(Collider c) => c.IsActive && (c.Body is null || c.Body.IsKinematic || c.Body.IsSleeping);
+    static bool Resting(Collider c) => (c.Body is null || c.Body.IsKinematic || c.Body.IsSleeping) && c.IsActive;
+
+    bool SleptThrough(Collider c) => c.Body is null || c.Body.IsKinematic || c.Body.AwakeStep != StepCount;
 
     /// <summary>Finds every overlap of a simulated body's collider with a trigger, or of a trigger sphere with anything.</summary>
     void UpdateTriggers()
@@ -52,9 +70,9 @@ public sealed partial class PhysicsWorld
             Collider? sa = moving[i].Sphere;
             if (sa is null || !sa.IsActive)
                 continue;
-            AddOverlaps(sa, triggerGrid);
+            AddOverlaps(sa, triggerGrid, moving[i].NearbyTriggers);
             if (sa.IsTrigger)
-                AddOverlaps(sa, solidGrid);
+                AddOverlaps(sa, solidGrid, moving[i].Nearby);
         }
         if (triggerSphereCount == 0)
             return;
@@ -69,16 +87,16 @@ public sealed partial class PhysicsWorld
             }
     }
 
-    void AddOverlaps(Collider sphere, StaticGrid grid)
+    void AddOverlaps(Collider sphere, StaticGrid grid, NearbyShapes nearby)
     {
         Double3 center = sphere.Center;
         double r = sphere.Radius;
         var pad = new Double3(r, r, r);
-        int found = grid.Gather(center - pad, center + pad, gathered);
-        for (int k = 0; k < found; k++)
+        foreach (ref NearbyShapes.Entry near in ShapesNear(nearby, grid, sphere.Body!, r, center - pad, center + pad).Entries)
         {
-            Collider other = gathered[k];
-            if (Layers.Collide(sphere.Layer, other.Layer) && ShapeDistance.Nearest(other, center).Distance < r)
+            Collider other = near.Shape;
+            if (NearbyShapes.Overlaps(other, center - pad, center + pad) && Layers.Collide(sphere.Layer, other.Layer) &&
+                ShapeDistance.Nearest(other, center).Distance < r)
                 overlaps.Add(PairTable.KeyOf(sphere, other), sphere, other, out _);
         }
     }
@@ -89,7 +107,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < touching.Count; i++)
         {
             ref PairTable.Entry e = ref touching[i];
-            if (touchingBefore.Contains(e.Key))
+            if (e.Carried || touchingBefore.Contains(e.Key))
                 continue;
             var contact = new Contact(e.First, e.Second, e.Point.ToVector3(), e.Normal.ToVector3(), e.RelativeVelocity.ToVector3(), (float)e.Impulse);
             Append(ref contactStarts, ref contactStartCount, e.First.Id < e.Second.Id ? contact : contact.Mirrored());

@@ -19,7 +19,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < movingCount; i++)
             moving[i].WakeUp();
         touching.Clear();
-        Collect(0, timed: false);
+        touchingEpoch++;
+        Collect(0, timing: false);
         contactCount = 0;
         foreach (var (body, asleep, timer) in sleeping)
             body.SetSleep(asleep, timer);

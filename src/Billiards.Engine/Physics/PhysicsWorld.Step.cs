@@ -24,6 +24,9 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> staticSolids = [];
     readonly List<Collider> staticTriggers = [];
     readonly StaticGrid solidGrid = new();
+
+    /// <summary>Counts the builds of the grids: shapes a ball gathered from an earlier build are stale.</summary>
+    long gridEpoch;
     readonly StaticGrid triggerGrid = new();
     Collider[] gathered = new Collider[16];
 
@@ -92,6 +95,7 @@ public sealed partial class PhysicsWorld
                 (c.IsTrigger ? staticTriggers : staticSolids).Add(c);
             }
             solidGrid.Build(staticSolids);
+            gridEpoch++;
             triggerGrid.Build(staticTriggers);
             if (gathered.Length < colliders.Count)
                 gathered = new Collider[colliders.Count * 2];
@@ -175,18 +179,25 @@ public sealed partial class PhysicsWorld
     void Simulate(double dt)
     {
         double time = 0;
+        bool settled = false;
         for (int round = 0; ; round++)
         {
             double remaining = dt - time;
             bool timed = round < MaxRoundsPerStep;
-            double next = Collect(remaining, timed);
-            if (timed && contactCount > 0 && Resolve())
+            // A moment just resolved to rest keeps its contacts: nothing has moved since they were gathered.
+            if (!settled)
             {
-                RaiseSpeedBound();
-                continue;
+                Collect(timed ? remaining : 0, timing: false);
+                if (timed && contactCount > 0 && Resolve(out settled))
+                {
+                    RaiseSpeedBound();
+                    continue;
+                }
             }
+            settled = false;
             if (!timed)
                 mayOverlap = true;
+            double next = timed ? Collect(remaining, timing: true) : remaining;
             if (next >= remaining)
             {
                 Advance(remaining);
@@ -223,7 +234,7 @@ public sealed partial class PhysicsWorld
         mayOverlap = false;
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            Collect(0, timed: false);
+            Collect(0, timing: false);
             bool moved = false;
             for (int i = 0; i < contactCount; i++)
             {
@@ -256,6 +267,7 @@ public sealed partial class PhysicsWorld
             Body b = moving[i];
             if (b.IsSleeping)
                 continue;
+            b.AwakeStep = StepCount;
             b.AngularVelocityD = CapSpin(b.AngularVelocityD, b.MaxAngularSpeed);
             b.IntegrateRotation(dt);
             bool slow = b.VelocityD.LengthSquared() < (double)b.SleepLinearSpeed * b.SleepLinearSpeed &&

@@ -129,6 +129,13 @@ internal sealed class StaticGrid
         return n;
     }
 
+    /// <summary>The cell holding the point's x and z, clamped to the grid; the first cell when the grid has none.</summary>
+    public void CellOf(Double3 point, out int x, out int z)
+    {
+        x = columns == 0 ? 0 : Cell(point.X, originX, columns);
+        z = rows == 0 ? 0 : Cell(point.Z, originZ, rows);
+    }
+
     void Range(Double3 min, Double3 max, out int x0, out int z0, out int x1, out int z1)
     {
         x0 = Cell(min.X, originX, columns);

@@ -150,6 +150,37 @@ public class WorldBehaviourTests
         }
     }
 
+    [Fact]
+    public void Wall_put_in_a_rolling_balls_way_turns_it_back()
+    {
+        // The ball has looked up the shapes about it, its way ahead included, when the wall appears there.
+        var f = new WorldFixture();
+        Body ball = f.AddBall(0);
+        ball.Velocity = new Vector3(3, 0, 0);
+        f.Run(0.1);
+        Collider wall = f.World.AddBox(new Vector3(0.1f, 1, 5));
+        wall.LocalPosition = new Vector3(ball.Position.X + WorldFixture.R + 0.15f, 1, 0);
+        f.Run(1);
+        Assert.True(ball.Position.X < wall.LocalPosition.X - 0.1f - WorldFixture.R + 1e-4, $"at {ball.Position.X}, the wall's face at {wall.LocalPosition.X - 0.1f}");
+        Assert.True(ball.Velocity.X < 0);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void Ball_moved_far_onto_a_raised_block_rests_on_it(float speed)
+    {
+        var f = new WorldFixture();
+        Body ball = f.AddBall(0);
+        Collider block = f.World.AddBox(new Vector3(2, 0.5f, 2));
+        block.LocalPosition = new Vector3(40, 0.5f, 0);
+        ball.Velocity = new Vector3(speed, 0, 0);
+        f.Run(0.2);
+        ball.Position = new Vector3(40, 1 + WorldFixture.R, 0);
+        f.Run(0.5);
+        Assert.Equal(1 + WorldFixture.R, ball.Position.Y, 4);
+    }
+
     [Theory]
     [InlineData(0.002f)]
     [InlineData(0.005f)]

@@ -34,15 +34,25 @@ internal static class ShapeDistance
 
     static SurfacePoint ToBox(Collider shape, Double3 p)
     {
-        Rotation3 rotation = shape.Orientation;
-        Double3 local = rotation.InverseRotate(p - shape.Center);
+        // Most boxes (the bed, the rails) are not turned: their frame is the world's, and the turns
+        // are left out. Turning by the identity changes no bit of a vector without a negative zero.
+        ref readonly Rotation3 rotation = ref shape.Orientation;
+        bool turned = !rotation.IsIdentity;
+        Double3 local = turned ? rotation.InverseRotate(p - shape.Center) : p - shape.Center;
         Double3 e = Double3.From(shape.HalfExtents);
+        // Straight above the top face, as a ball on the bed: the face's normal and height, as the
+        // general case finds them (the square root of a square gives the number back).
+        if (!turned && local.Y > e.Y && Math.Abs(local.X) <= e.X && Math.Abs(local.Z) <= e.Z)
+            return new SurfacePoint(shape.Center + new Double3(local.X, e.Y, local.Z), Double3.UnitY, local.Y - e.Y);
         Double3 clamped = Double3.Clamp(local, -e, e);
         if (clamped != local)
         {
             Double3 offset = local - clamped;
             double length = offset.Length();
-            return new SurfacePoint(shape.Center + rotation.Rotate(clamped), rotation.Rotate(offset / length), length);
+            Double3 normal = offset / length;
+            return turned
+                ? new SurfacePoint(shape.Center + rotation.Rotate(clamped), rotation.Rotate(normal), length)
+                : new SurfacePoint(shape.Center + clamped, normal, length);
         }
 
         // Inside: leave through the nearest face.

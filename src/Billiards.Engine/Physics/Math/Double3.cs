@@ -77,6 +77,12 @@ internal readonly struct Double3(double x, double y, double z) : IEquatable<Doub
 
     public static Double3 From(Vector3 v) => new(v.X, v.Y, v.Z);
 
+    /// <summary>Equal to the bit: unlike <see cref="Equals(Double3)"/>, a negative zero differs from zero.</summary>
+    public bool SameBits(Double3 other) =>
+        BitConverter.DoubleToInt64Bits(X) == BitConverter.DoubleToInt64Bits(other.X) &&
+        BitConverter.DoubleToInt64Bits(Y) == BitConverter.DoubleToInt64Bits(other.Y) &&
+        BitConverter.DoubleToInt64Bits(Z) == BitConverter.DoubleToInt64Bits(other.Z);
+
     public bool Equals(Double3 other) => X.Equals(other.X) && Y.Equals(other.Y) && Z.Equals(other.Z);
 
     public override bool Equals(object? obj) => obj is Double3 other && Equals(other);

@@ -11,11 +11,15 @@ internal readonly struct Rotation3
 
     public static readonly Rotation3 Identity = new(Double3.UnitX, Double3.UnitY, Double3.UnitZ);
 
+    /// <summary>Exactly the world's axes, to the sign of each zero, so that turning by it may be left out.</summary>
+    public readonly bool IsIdentity;
+
     Rotation3(Double3 x, Double3 y, Double3 z)
     {
         AxisX = x;
         AxisY = y;
         AxisZ = z;
+        IsIdentity = x.SameBits(Double3.UnitX) && y.SameBits(Double3.UnitY) && z.SameBits(Double3.UnitZ);
     }
 
     public static Rotation3 From(Quaternion q)
