@@ -118,7 +118,7 @@ level("2-1", 3, (-10.2, -1.4), [("r", on_line((-10.2, -1.4), "TR", 0.86)), ("r",
       ("红球紧贴袋口，跟进会让白球落袋。试试低杆把白球拉回来。", "The cue ball would follow the red in: draw it back instead."))
 level("2-2", 3, (-9.0, 0.0), [("B", on_line((-9.0, 0.0), "TR", 0.7))],
       ("炸弹球60秒后爆炸！趁早把它打进袋中。", "The bomb goes off in 60 seconds! Pot it early."))
-level("2-3", 8, (-9.5, 0.0), [("B", front("TR", 1.0)), ("r", front("BR", 1.0)), ("r", front("TC", 0.8))],
+level("2-3", 8, (-9.5, 0.0), [("B", on_line((-9.5, 0.0), "TR", 0.75)), ("r", front("BR", 1.0)), ("r", front("TC", 0.8))],
       ("先打炸弹，再打红球。", "Bomb first, reds after."))
 level("2-4", 9, (-10.0, 0.0), [("A", (-7.6, 0.0))] + cluster((-5.5, 0.0), "byr"),
       ("吸收球滚动时会吞掉撞到的球，打进它就能一起得分。", "A rolling absorb ball swallows what it hits. Pot it to score."))
