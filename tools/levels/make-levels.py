@@ -94,7 +94,7 @@ level("1-10", 8, (-10.5, 0.0), [("r", front("TL", 1.3)), ("r", front("BL", 1.3))
       ("奖励袋口和惩罚袋口同时出现了，看清再打。", "Reward and punishment pockets together: look before you shoot."), punish="BC", reward="TR")
 level("1-11", 6, (-7.6, -1.2), [("r", front("TL", 1.0)), ("r", front("TR", 1.0)), ("y", front("BL", 1.0)), ("y", front("BR", 1.0))],
       ("两个中袋都封住了，只能打角袋。", "Both middle pockets are closed: corners only."), block="TC BC")
-level("1-12", 12, (-11.0, 0.0), cluster((-5.6, 0.0), "rbyrb", 0.12),
+level("1-12", 11, (-11.0, 0.0), cluster((-6.0, 0.0), "rbyr", 0.12),
       ("先把球堆冲开，再一颗颗收拾。", "Break up the cluster, then pick them off one by one."))
 level("1-13", 5, (-7.6, 0.3), [("b", front("TL", 1.0)), ("b", front("BR", 1.0)), ("r", front("TR", 1.0)), ("y", front("BL", 1.0))],
       ("四颗球只有五杆，奖励袋口能救你。", "Four balls, five shots: the reward pockets can save you."), reward="TL BL")
@@ -110,7 +110,7 @@ level("1-18", 12, (-10.5, 0.0), [("r", front("TL", 1.2)), ("b", front("BL", 1.2)
       ("封住的袋口、惩罚的袋口，都要避开。", "Keep away from the blocked pocket and the punishing one."), block="TC", punish="BC")
 level("1-19", 7, (-7.6, 0.0), [("r", front("TL", 1.0)), ("y", front("TL", 1.8)), ("b", front("BR", 1.0)), ("r", front("BR", 1.8)), ("y", front("TR", 1.0)), ("b", front("BL", 1.0))],
       ("七杆六球：用好奖励袋口。", "Six balls in seven shots: use the reward pockets well."), reward="TL BL")
-level("1-20", 12, (-11.2, 0.0), [("r", front("TL", 1.1)), ("b", front("BL", 1.1)), ("y", front("TR", 1.0)), ("r", front("BR", 1.0))] + cluster((-6.8, 0.0), "ryb", 0.1),
+level("1-20", 12, (-11.2, 0.0), [("r", front("TL", 1.1)), ("b", front("BL", 1.1)), ("y", front("TR", 1.0)), ("r", front("BR", 1.0))] + cluster((-6.8, 0.0), "ryb", 0.2),
       ("第一章的最后一关：所有本领都用上。", "The last level of chapter one: use everything you have learned."), block="TC", punish="BC", reward="TR")
 
 # Chapter 2: spin, bombs and absorb balls.
@@ -120,23 +120,23 @@ level("2-2", 3, (-9.0, 0.0), [("B", on_line((-9.0, 0.0), "TR", 0.7))],
       ("炸弹球60秒后爆炸！趁早把它打进袋中。", "The bomb goes off in 60 seconds! Pot it early."))
 level("2-3", 8, (-9.5, 0.0), [("B", on_line((-9.5, 0.0), "TR", 0.75)), ("r", front("BR", 1.0)), ("r", front("TC", 0.8))],
       ("先打炸弹，再打红球。", "Bomb first, reds after."))
-level("2-4", 9, (-10.0, 0.0), [("A", (-7.6, 0.0))] + cluster((-5.5, 0.0), "byr"),
+level("2-4", 11, (-10.0, 0.0), [("A", (-7.6, 0.0))] + cluster((-5.5, 0.0), "byr"),
       ("吸收球滚动时会吞掉撞到的球，打进它就能一起得分。", "A rolling absorb ball swallows what it hits. Pot it to score."))
 level("2-5", 5, (-10.5, 0.5), [("B", front("TL", 1.2)), ("B", front("TR", 1.2)), ("y", (-7.6, 0.0))],
       ("两颗炸弹同时计时，手要快。", "Two bombs tick at once: be quick."))
-level("2-6", 9, (-10.5, 0.0), [("A", (-8.4, 0.0)), ("r", (-6.4, 0.0)), ("b", front("TR", 1.0)), ("y", front("BR", 1.0))],
+level("2-6", 11, (-10.5, 0.0), [("A", (-8.4, 0.0)), ("r", (-6.4, 0.0)), ("b", front("TR", 1.0)), ("y", front("BR", 1.0))],
       ("让吸收球先吞掉红球，再把它打进。", "Let the absorb ball swallow the red, then pot it."))
 level("2-7", 9, (-10.2, -0.3), [("r", on_line((-10.2, -0.3), "BR", 0.88)), ("B", front("TC", 0.8)), ("r", (-11.4, 1.3))],
       ("打进红球后用低杆把白球拉回来。", "After the red, draw the cue ball back."))
 level("2-8", 8, (-10.5, 0.0), [("B", front("TR", 1.0)), ("r", front("TL", 1.0)), ("r", front("BL", 1.0)), ("b", front("BR", 1.0))],
       ("炸弹旁边是惩罚袋口，换个角度把它送进去。", "A punishment pocket sits by the bomb: pot it elsewhere."), punish="TC")
-level("2-9", 11, (-11.0, 0.0), [("A", (-8.6, 0.0))] + cluster((-6.2, 0.0), "yrby", 0.06),
+level("2-9", 12, (-11.0, 0.0), [("A", (-8.6, 0.0))] + cluster((-6.2, 0.0), "yrby", 0.06),
       ("四颗球排成一堆，吸收球一口吞下。", "Four balls in a heap: one gulp for the absorb ball."))
 level("2-10", 5, (-10.5, 0.0), [("B", front("TR", 1.1)), ("A", (-7.6, -0.8)), ("r", (-6.0, -1.2)), ("y", front("BL", 1.0))],
       ("炸弹和吸收球一起出现，先顾哪一个？", "A bomb and an absorb ball together: which comes first?"))
 level("2-11", 11, (-11.0, 0.0), [("B", front("TC", 0.8)), ("B", front("BC", 0.8)), ("r", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", (-5.0, 0.0))],
       ("中袋旁的两颗炸弹要在一分钟内解决。", "Deal with the two bombs by the middle pockets within a minute."))
-level("2-12", 10, (-10.8, 0.0), [("A", (-8.8, 0.0)), ("r", (-7.2, 0.15)), ("b", (-6.4, -0.15)), ("B", front("TR", 1.0)), ("y", front("BR", 1.2))],
+level("2-12", 12, (-10.8, 0.0), [("A", (-8.8, 0.0)), ("r", (-7.2, 0.15)), ("b", (-6.4, -0.15)), ("B", front("TR", 1.0)), ("y", front("BR", 1.2))],
       ("吸收球能吞掉炸弹吗？试试看，但别等太久。", "Can the absorb ball swallow a bomb? Try it, but be quick."))
 level("2-13", 9, (-10.5, 0.0), [("r", front("TL", 1.0)), ("y", front("BL", 1.0)), ("B", front("TR", 1.1)), ("b", front("BR", 1.1)), ("r", (-7.6, 1.2))],
       ("右上角和上方中袋被封，炸弹得送到别处。", "Two top pockets are blocked: the bomb must go elsewhere."), block="TR TC")

@@ -82,7 +82,7 @@ public sealed partial class AIPlayer
             return msg;
         }
 
-        /// <summary>A kick, a bank, a plain hit or a shot at one of the balls, at the rules' power for such shots (full in 8-ball), the pocket drawn at random.</summary>
+        /// <summary>A kick, a bank, a plain hit or a shot at one of the balls, at full power, the pocket drawn at random.</summary>
         void NoDirectPot(DecidedMessage msg, bool firstRound)
         {
             msg.targetBall = null;
@@ -113,7 +113,7 @@ public sealed partial class AIPlayer
             var pockets = Pools.PocketTriggers;
             msg.targetPocket = pockets.Count > 0 ? pockets[DrawAllButLast(pockets.Count)] : null;
             msg.cueballPosition = firstRound ? RandomPlacement() : CueBallPosition;
-            msg.powerScale = GameManager.Rules?.PlainShotPower ?? 1f;
+            msg.powerScale = 1f;
         }
 
         /// <summary>The aim point moves by up to a ball radius times sin(2π / <see cref="degreeOffset"/>) in x and in z.</summary>

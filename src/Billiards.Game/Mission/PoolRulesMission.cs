@@ -249,14 +249,6 @@ public sealed class PoolRulesMission : PoolRulesBase
     public override float PotWeight(PoolBall ball, PocketTrigger pocket) =>
         MissionScoring.PotWeight(ball.ballType, pocket.m_PocketIndex, level?.m_BlockPocketList ?? 0, PocketTrigger.PunitivePocket, PocketTrigger.RewardPocket);
 
-    /// <summary>
-    /// Short of a pot the computer strikes firmly but not flat out: a potted cue ball costs two
-    /// shots here, and a full-power blast sends it round the table into a pocket as often as not.
-    /// </summary>
-    public override float PlainShotPower => PlainShotPowerInMissions;
-
-    public const float PlainShotPowerInMissions = 0.6f;
-
     public override void SetPlayers(IPlayer[] players) => m_Player = players.Length > 0 ? players[0] as MissionPlayer : null;
 
     public override void CueBallHitRail() { }

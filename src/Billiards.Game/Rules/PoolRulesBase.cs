@@ -218,9 +218,6 @@ public abstract class PoolRulesBase : Component, ITableReferee
     /// </summary>
     public virtual float PotWeight(PoolBall ball, PocketTrigger pocket) => 1f;
 
-    /// <summary>The power of the computer's shots that pot nothing directly (kicks, banks, plain hits): full in the base.</summary>
-    public virtual float PlainShotPower => 1f;
-
     /// <summary>Resumes a finished match after a rewarded video; nothing in the base.</summary>
     public virtual void Continue() { }
 

@@ -72,8 +72,7 @@ public sealed class MissionAimTests
         var decision = Decide(Computer(match));
 
         Assert.False(decision.directPot);
-        // Struck firmly, not flat out: in a mission a potted cue ball costs two shots.
-        Assert.Equal(PoolRulesMission.PlainShotPowerInMissions, decision.powerScale);
+        Assert.Equal(1f, decision.powerScale);
     }
 
     /// <summary>Shipped levels with closed or punishing pockets, their first turns decided many times over.</summary>
