@@ -94,7 +94,7 @@ level("1-10", 8, (-10.5, 0.0), [("r", front("TL", 1.3)), ("r", front("BL", 1.3))
       ("奖励袋口和惩罚袋口同时出现了，看清再打。", "Reward and punishment pockets together: look before you shoot."), punish="BC", reward="TR")
 level("1-11", 6, (-7.6, -1.2), [("r", front("TL", 1.0)), ("r", front("TR", 1.0)), ("y", front("BL", 1.0)), ("y", front("BR", 1.0))],
       ("两个中袋都封住了，只能打角袋。", "Both middle pockets are closed: corners only."), block="TC BC")
-level("1-12", 11, (-11.0, 0.0), cluster((-6.0, 0.0), "rbyr", 0.12),
+level("1-12", 12, (-11.0, 0.0), cluster((-6.0, 0.0), "rbyr", 0.2),
       ("先把球堆冲开，再一颗颗收拾。", "Break up the cluster, then pick them off one by one."))
 level("1-13", 5, (-7.6, 0.3), [("b", front("TL", 1.0)), ("b", front("BR", 1.0)), ("r", front("TR", 1.0)), ("y", front("BL", 1.0))],
       ("四颗球只有五杆，奖励袋口能救你。", "Four balls, five shots: the reward pockets can save you."), reward="TL BL")
@@ -120,7 +120,7 @@ level("2-2", 3, (-9.0, 0.0), [("B", on_line((-9.0, 0.0), "TR", 0.7))],
       ("炸弹球60秒后爆炸！趁早把它打进袋中。", "The bomb goes off in 60 seconds! Pot it early."))
 level("2-3", 8, (-9.5, 0.0), [("B", on_line((-9.5, 0.0), "TR", 0.75)), ("r", front("BR", 1.0)), ("r", front("TC", 0.8))],
       ("先打炸弹，再打红球。", "Bomb first, reds after."))
-level("2-4", 11, (-10.0, 0.0), [("A", (-7.6, 0.0))] + cluster((-5.5, 0.0), "byr"),
+level("2-4", 12, (-10.0, 0.0), [("A", (-7.6, 0.0))] + cluster((-5.5, 0.0), "byr", 0.15),
       ("吸收球滚动时会吞掉撞到的球，打进它就能一起得分。", "A rolling absorb ball swallows what it hits. Pot it to score."))
 level("2-5", 5, (-10.5, 0.5), [("B", front("TL", 1.2)), ("B", front("TR", 1.2)), ("y", (-7.6, 0.0))],
       ("两颗炸弹同时计时，手要快。", "Two bombs tick at once: be quick."))
@@ -130,7 +130,7 @@ level("2-7", 9, (-10.2, -0.3), [("r", on_line((-10.2, -0.3), "BR", 0.88)), ("B",
       ("打进红球后用低杆把白球拉回来。", "After the red, draw the cue ball back."))
 level("2-8", 8, (-10.5, 0.0), [("B", front("TR", 1.0)), ("r", front("TL", 1.0)), ("r", front("BL", 1.0)), ("b", front("BR", 1.0))],
       ("炸弹旁边是惩罚袋口，换个角度把它送进去。", "A punishment pocket sits by the bomb: pot it elsewhere."), punish="TC")
-level("2-9", 12, (-11.0, 0.0), [("A", (-8.6, 0.0))] + cluster((-6.2, 0.0), "yrby", 0.06),
+level("2-9", 12, (-11.0, 0.0), [("A", (-8.6, 0.0))] + cluster((-6.2, 0.0), "yrby", 0.25),
       ("四颗球排成一堆，吸收球一口吞下。", "Four balls in a heap: one gulp for the absorb ball."))
 level("2-10", 5, (-10.5, 0.0), [("B", front("TR", 1.1)), ("A", (-7.6, -0.8)), ("r", (-6.0, -1.2)), ("y", front("BL", 1.0))],
       ("炸弹和吸收球一起出现，先顾哪一个？", "A bomb and an absorb ball together: which comes first?"))
@@ -140,7 +140,7 @@ level("2-12", 12, (-10.8, 0.0), [("A", (-8.8, 0.0)), ("r", (-7.2, 0.15)), ("b", 
       ("吸收球能吞掉炸弹吗？试试看，但别等太久。", "Can the absorb ball swallow a bomb? Try it, but be quick."))
 level("2-13", 9, (-10.5, 0.0), [("r", front("TL", 1.0)), ("y", front("BL", 1.0)), ("B", front("TR", 1.1)), ("b", front("BR", 1.1)), ("r", (-7.6, 1.2))],
       ("右上角和上方中袋被封，炸弹得送到别处。", "Two top pockets are blocked: the bomb must go elsewhere."), block="TR TC")
-level("2-14", 12, (-11.0, 0.0), [("A", (-9.0, 0.0))] + cluster((-6.8, 0.0), "brrb", 0.08) + [("B", front("TR", 1.0))],
+level("2-14", 12, (-11.0, 0.0), [("A", (-9.0, 0.0))] + cluster((-6.8, 0.0), "brb", 0.25) + [("B", on_line((-11.0, 0.0), "TR", 0.8))],
       ("一颗炸弹，一堆球，一颗吸收球。", "One bomb, one heap, one absorb ball."))
 level("2-15", 10, (-10.2, 0.0), [("r", on_line((-10.2, 0.0), "TR", 0.9)), ("r", on_line((-10.2, 0.0), "BR", 0.9)), ("B", front("TC", 0.9)), ("y", (-11.5, 1.4))],
       ("两颗红球都贴着袋口，注意别让白球跟进。", "Both reds sit at pockets: don't let the cue ball follow."))
@@ -148,11 +148,11 @@ level("2-16", 8, (-11.0, 0.0), [("B", front("TL", 1.0)), ("B", front("BR", 1.0))
       ("两颗炸弹在对角，吸收球守在中间。", "Two bombs in opposite corners, an absorb ball between."), reward="TR")
 level("2-17", 11, (-10.5, 0.0), [("B", front("TR", 1.0)), ("y", front("TL", 1.0)), ("b", front("BL", 1.0)), ("r", front("BC", 0.8)), ("r", front("TC", 0.8, 1.1))],
       ("惩罚袋口就在旁边，下手要准。", "A punishment pocket sits close by: be precise."), punish="TC")
-level("2-18", 12, (-11.0, 0.5), [("A", (-9.0, -0.6)), ("r", (-7.4, -1.0)), ("y", (-7.0, -1.3)), ("B", front("TR", 1.0)), ("B", front("TC", 0.8)), ("b", front("BR", 1.0))],
+level("2-18", 12, (-11.0, 0.5), [("A", (-9.0, -0.6)), ("r", (-7.4, -1.0)), ("y", (-7.0, -1.3)), ("B", front("TR", 0.8)), ("B", front("TC", 0.7)), ("b", front("BR", 1.0))],
       ("两颗炸弹加一颗吸收球，考验你的节奏。", "Two bombs and an absorb ball: a test of tempo."))
 level("2-19", 7, (-11.0, 0.0), [("B", front("TL", 1.1)), ("B", front("BL", 1.1)), ("B", front("TR", 1.1)), ("r", front("BR", 1.0)), ("y", (-7.6, 0.0))],
       ("三颗炸弹！一分钟内全部打进。", "Three bombs! Pot them all within a minute."), block="BC")
-level("2-20", 12, (-11.2, 0.0), [("A", (-9.2, 0.0))] + cluster((-7.2, 0.0), "yyb", 0.1) + [("B", front("TR", 1.0)), ("B", front("BR", 1.0)), ("b", front("TC", 0.9))],
+level("2-20", 12, (-11.2, 0.0), [("A", (-9.2, 0.0))] + cluster((-7.2, 0.0), "yyb", 0.3) + [("B", front("TR", 0.8)), ("B", front("BR", 0.8)), ("b", front("TC", 0.9))],
       ("第二章最终关：炸弹与吸收球的全部考验。", "Chapter two's finale: every trick of bombs and absorb balls."), punish="BC")
 
 # Chapter 3: singularity, demon and jiang-you balls, random special pockets.
@@ -168,7 +168,7 @@ level("3-5", 8, (-10.5, 0.0), [("S", (-8.4, 0.0)), ("B", (-6.6, 0.0)), ("r", fro
       ("奇点球能击碎炸弹，炸弹就不会爆炸了。", "The singularity ball can shatter the bomb before it explodes."))
 level("3-6", 8, (-10.5, 0.0), [("r", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", front("TC", 0.9)), ("D", (-5.0, 0.0)), ("J", (-8.0, 1.0))],
       ("恶魔球守在右边，小心白球把它撞进袋。", "The demon guards the right: don't knock it in."))
-level("3-7", 10, (-10.5, 0.0), [("S", (-8.6, 0.6))] + cluster((-6.4, 0.9), "byy") + [("b", front("BR", 1.0))],
+level("3-7", 12, (-10.5, 0.0), [("S", (-8.6, 0.6))] + cluster((-6.4, 0.9), "byy", 0.12) + [("b", front("BR", 1.0))],
       ("让奇点球撞进球堆。", "Send the singularity ball into the heap."))
 level("3-8", 5, (-11.0, 0.0), [("r", front("TL", 1.0)), ("r", front("BL", 1.0)), ("y", front("TR", 1.0)), ("b", front("BR", 1.0))],
       ("袋口每杆都在变，看清再出杆。", "The pockets change every shot: look before you strike."), special=True)
@@ -186,15 +186,15 @@ level("3-14", 6, (-11.0, 0.0), [("A", (-8.8, 0.0)), ("D", (-7.0, 1.0)), ("r", (-
       ("吸收球撞到恶魔球，打进时也会失败，当心。", "If the absorb ball swallows the demon, potting it fails you."))
 level("3-15", 6, (-11.0, 0.0), [("S", (-9.0, 0.0)), ("B", (-7.2, 0.0)), ("B", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", front("TL", 1.0))],
       ("一颗炸弹交给奇点球，另一颗自己打。", "One bomb for the singularity ball, the other for you."), special=True)
-level("3-16", 11, (-9.0, 0.0), [("r", front("TL", 1.0)), ("r", front("BR", 1.0)), ("y", front("TC", 0.9)), ("y", front("BC", 0.9)), ("b", front("TR", 1.0)), ("D", front("BL", 1.2)), ("J", (-7.6, 0.0))],
+level("3-16", 12, (-9.0, 0.0), [("r", front("TL", 1.0)), ("r", front("BR", 1.0)), ("y", front("TC", 0.9)), ("y", front("BC", 0.9)), ("b", front("TR", 1.0)), ("D", front("BL", 1.2)), ("J", (-7.6, 0.0))],
       ("恶魔球就在袋口，别碰它。", "The demon sits at a pocket: leave it alone."), block="BL")
-level("3-17", 10, (-11.0, 0.0), [("S", (-9.0, 0.5)), ("A", (-9.0, -0.6))] + cluster((-6.6, 0.5), "rby") + [("r", (-6.0, -1.3))],
+level("3-17", 12, (-11.0, 0.0), [("S", (-9.0, 0.5)), ("A", (-9.0, -0.6))] + cluster((-6.6, 0.5), "rby") + [("r", (-6.0, -1.3))],
       ("奇点球击碎，吸收球吞下，各显神通。", "Singularity shatters, absorb swallows: use each well."), special=True)
 level("3-18", 9, (-11.0, 0.0), [("B", front("TL", 1.1)), ("B", front("BR", 1.1)), ("D", (-7.6, 0.0)), ("J", (-6.0, 1.0)), ("r", front("TR", 1.0)), ("y", front("BL", 1.0)), ("b", front("TC", 0.9))],
       ("炸弹、恶魔、酱油球同桌登场。", "Bombs, a demon and a jiang-you ball share the table."))
 level("3-19", 10, (-11.0, 0.0), [("S", (-9.2, 0.0)), ("D", (-7.6, 0.0)), ("B", front("TR", 1.0))] + cluster((-5.6, -0.9), "ryb"),
       ("随机袋口加上所有特殊球，最后的热身。", "Random pockets and every special ball: the last warm-up."), special=True)
-level("3-20", 12, (-11.2, 0.0), [("S", (-9.4, 0.4)), ("A", (-9.4, -0.6)), ("B", front("TR", 1.0)), ("B", front("BL", 1.1)), ("D", (-7.6, 0.0)), ("J", (-6.0, 0.0))] + cluster((-5.0, 1.0), "by", 0.1) + [("b", front("BR", 1.0))],
+level("3-20", 12, (-11.2, 0.0), [("S", (-9.4, 0.4)), ("A", (-9.4, -0.6)), ("B", front("TR", 0.8)), ("B", front("BL", 0.8)), ("D", (-7.6, 0.0)), ("J", (-6.0, 0.0))] + cluster((-5.0, 1.0), "by", 0.35) + [("b", front("BR", 1.0))],
       ("终极挑战：所有的球，所有的规则。", "The final challenge: every ball, every rule."), special=True)
 
 
