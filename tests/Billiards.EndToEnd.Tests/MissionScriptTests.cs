@@ -53,8 +53,8 @@ public sealed class MissionScriptTests : IDisposable
     [WindowFact]
     public void A_level_whose_shots_run_out_opens_the_failure_window_and_its_marked_pockets_show()
     {
-        // Six soft touches towards the left cushion, between the two reds: 1-10 has six shots.
-        var taps = string.Join('\n', Enumerable.Repeat("click 250 360\nwait 10\ndrag 70 200 70 225 8\nwait 150", 6));
+        // Eight soft touches towards the left cushion, between the two reds: 1-10 has eight shots.
+        var taps = string.Join('\n', Enumerable.Repeat("click 250 360\nwait 10\ndrag 70 200 70 225 8\nwait 150", 8));
         var log = Play("1-10", "fail", $"""
             wait 30
             screenshot {Shot("marks")}

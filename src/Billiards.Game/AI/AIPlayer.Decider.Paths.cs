@@ -9,7 +9,7 @@ public sealed partial class AIPlayer
 {
     public sealed partial class AIDecider
     {
-        /// <summary>Each resting ball of the list with the pockets, in table order, it could roll into untouched.</summary>
+        /// <summary>Each resting ball of the list with the pockets, in table order, it could roll into untouched and the rules let it be played into.</summary>
         void GetConsiderBalls(OrderedDictionary<PoolBall, List<PocketTrigger>> into)
         {
             foreach (var ball in cMsg.ballList)
@@ -19,7 +19,7 @@ public sealed partial class AIPlayer
                 List<PocketTrigger>? clear = null;
                 foreach (var pocket in Pools.PocketTriggers)
                 {
-                    if (!CheckObastacleBetweenBallAndPocket(ball, pocket))
+                    if (PotWeight(ball, pocket) > 0f && !CheckObastacleBetweenBallAndPocket(ball, pocket))
                         (clear ??= new List<PocketTrigger>()).Add(pocket);
                 }
                 if (clear is not null)
@@ -64,15 +64,19 @@ public sealed partial class AIPlayer
         public bool CheckObastacleBetweenBallAndPocket(PoolBall ball, PocketTrigger pocket)
         {
             var from = ball.position;
-            return SweepMeetsOther(from, pocket.GetBestPoint(from), ball.m_Radius, ball.Name);
+            return SweepMeetsOther(from, pocket.GetBestPoint(from), ball.m_Radius, ball);
         }
 
         /// <summary>Whether anything but <paramref name="ball"/> lies on the cue ball's way from <paramref name="cue"/> to <paramref name="target"/>.</summary>
         public bool CheckObastacleBetweenTargetPositionAndCueball(PoolBall ball, Vector3 target, Vector3 cue) =>
-            SweepMeetsOther(cue, target, Pools.CueBall?.m_Radius ?? ball.m_Radius, ball.Name);
+            SweepMeetsOther(cue, target, Pools.CueBall?.m_Radius ?? ball.m_Radius, ball);
 
-        /// <summary>A sphere swept from one point to the other meets a rail or a ball not named <paramref name="ignored"/>.</summary>
-        bool SweepMeetsOther(Vector3 from, Vector3 to, float radius, string ignored)
+        /// <summary>
+        /// A sphere swept from one point to the other meets a rail or a ball other than
+        /// <paramref name="ignored"/>. The ball is known by its object, not its name: a mission
+        /// names its balls after their colliders are made, so the names differ.
+        /// </summary>
+        bool SweepMeetsOther(Vector3 from, Vector3 to, float radius, PoolBall ignored)
         {
             var d = to - from;
             var length = d.Length();
@@ -81,7 +85,7 @@ public sealed partial class AIPlayer
             var count = PhysicsQuery.SphereCastAll(from, radius, d / length, hits, length, outlineAndBallMask);
             for (var i = 0; i < count; i++)
             {
-                if (hits[i].Collider.Name != ignored)
+                if (PhysicsQuery.ComponentOf(hits[i].Collider)?.GameObject != ignored.GameObject)
                     return true;
             }
             return false;

@@ -98,7 +98,7 @@ public sealed partial class AIPlayer
                     PocketIndexes.TopCenter => UpOrDown.Up,
                     _ => null,
                 };
-                if (side is not { } dir)
+                if (side is not { } dir || GetPocketTrigger(dir) is not { } far || PotWeight(ball, far) <= 0f)
                     continue;
                 point = GetRayReboundHitPoint(ball, dir);
                 target = IsZero(point) ? null : ball;

@@ -33,7 +33,7 @@ public sealed partial class AIPlayer
 
         // One decision runs its casts into these; nothing here outlives it.
         readonly RaycastHit[] hits = new RaycastHit[32];
-        readonly List<(PoolBall Ball, PocketTrigger? Pocket, float Angle)> cuts = new();
+        readonly List<(PoolBall Ball, PocketTrigger? Pocket, float Weight)> cuts = new();
         readonly OrderedDictionary<PoolBall, PocketTrigger?> nearestPockets = new();
 
         /// <summary>What a clear path may not meet: the rails and the object balls.</summary>
@@ -150,7 +150,7 @@ public sealed partial class AIPlayer
 
         /// <summary>
         /// A direct pot from where the cue ball stands: each ball's straightest clear cut under 70
-        /// degrees, one of them drawn with weight 90 less its cut. Zero with no target when there is none.
+        /// degrees, one of them drawn with weight 90 less its cut, times what the rules make of the pot. Zero with no target when there is none.
         /// </summary>
         public Vector3 ConsiderHitPoint(OrderedDictionary<PoolBall, List<PocketTrigger>> considerBalls, Vector3 cue, out PoolBall? targetBall, out PocketTrigger? targetPocket)
         {
@@ -161,17 +161,17 @@ public sealed partial class AIPlayer
             foreach (var cut in cuts)
             {
                 if (cut.Pocket is not null)
-                    total += StraightCutWeight - cut.Angle;
+                    total += cut.Weight;
             }
             if (total <= 0f)
                 return Vector3.Zero;
             var r = Random.Range(0f, total);
             var sum = 0f;
-            foreach (var (ball, pocket, angle) in cuts)
+            foreach (var (ball, pocket, weight) in cuts)
             {
                 if (pocket is null)
                     continue;
-                sum += StraightCutWeight - angle;
+                sum += weight;
                 if (sum > r)
                 {
                     targetBall = ball;
@@ -182,13 +182,16 @@ public sealed partial class AIPlayer
             return Vector3.Zero;
         }
 
-        /// <summary>Every ball with its straightest cut below 70 degrees whose ghost ball the cue ball can reach, or none.</summary>
+        /// <summary>
+        /// Every ball with its best clear cut below 70 degrees whose ghost ball the cue ball can
+        /// reach, or none: the straightest, each cut weighed by what the rules make of its pot.
+        /// </summary>
         void FilterTheBestPocketForEachBallWithCueBall(OrderedDictionary<PoolBall, List<PocketTrigger>> considerBalls, Vector3 cue)
         {
             cuts.Clear();
             foreach (var (ball, pockets) in considerBalls)
             {
-                var best = MaxCutAngle;
+                var best = 0f;
                 PocketTrigger? chosen = null;
                 foreach (var pocket in pockets)
                 {
@@ -197,9 +200,10 @@ public sealed partial class AIPlayer
                         continue;
                     var centre = ball.position;
                     var angle = MathTools.AngleBetween(centre - cue, pocket.GetBestPoint(centre) - centre);
-                    if (angle < best)
+                    var weight = (StraightCutWeight - angle) * PotWeight(ball, pocket);
+                    if (angle < MaxCutAngle && weight > best)
                     {
-                        best = angle;
+                        best = weight;
                         chosen = pocket;
                     }
                 }
@@ -267,6 +271,9 @@ public sealed partial class AIPlayer
             var path = Vector3.Distance(cueBallPosition, centre) + Vector3.Distance(centre, trigger.GetBestPoint(centre));
             return MathF.Min(path / Pools.GetTableSize().X, 1f);
         }
+
+        /// <summary>What the rules make of a pot of the ball into the pocket; 0: never played.</summary>
+        static float PotWeight(PoolBall ball, PocketTrigger pocket) => GameManager.Rules?.PotWeight(ball, pocket) ?? 1f;
 
         static Vector3 CueBallPosition => Pools.CueBall?.GetPosition() ?? Vector3.Zero;
 

@@ -67,6 +67,25 @@ public static class MissionScoring
         return new MissionVerdict(potted == 0, cuePotted ? scoreThisRound : 0, cuePotted, outcome);
     }
 
+    /// <summary>A pot into a reward pocket is worth this many plain pots to a player choosing between pots.</summary>
+    public const float RewardPotWeight = 3f;
+
+    /// <summary>A bomb's pot is worth this many of another ball's: its fuse ends the level if it is left.</summary>
+    public const float BombPotWeight = 2f;
+
+    /// <summary>
+    /// How much a pot of a <paramref name="type"/> ball into <paramref name="pocket"/> is worth to a
+    /// player who reads the table: never into a blocked pocket, nor into a punishment pocket (two
+    /// shots lost and no points); a reward pocket's shot and a bomb's fuse weigh more.
+    /// </summary>
+    public static float PotWeight(BallType type, PocketIndexes pocket, PocketIndexes blocked, PocketIndexes punitive, PocketIndexes reward)
+    {
+        if ((blocked & pocket) != 0 || (punitive & pocket) != 0)
+            return 0f;
+        var weight = (reward & pocket) != 0 ? RewardPotWeight : 1f;
+        return type == BallType.BOMB ? weight * BombPotWeight : weight;
+    }
+
     /// <summary>The stars a level's layout row gives a score: 0 to 3; 0 without a row.</summary>
     public static int Stars(LayoutInfo? layout, int score) => layout?.GetStarWithScore(score) ?? 0;
 

@@ -245,6 +245,10 @@ public sealed class PoolRulesMission : PoolRulesBase
         GameObject.Destroy(ball.GameObject);
     }
 
+    /// <summary>The level's pockets and balls weigh the computer's pots (see <see cref="MissionScoring.PotWeight"/>).</summary>
+    public override float PotWeight(PoolBall ball, PocketTrigger pocket) =>
+        MissionScoring.PotWeight(ball.ballType, pocket.m_PocketIndex, level?.m_BlockPocketList ?? 0, PocketTrigger.PunitivePocket, PocketTrigger.RewardPocket);
+
     public override void SetPlayers(IPlayer[] players) => m_Player = players.Length > 0 ? players[0] as MissionPlayer : null;
 
     public override void CueBallHitRail() { }

@@ -224,6 +224,13 @@ public abstract class PoolRulesBase : Component, ITableReferee
         Record.LastRail = ShotRecord.Now(poolBall);
     }
 
+    /// <summary>
+    /// How much a pot of <paramref name="ball"/> into <paramref name="pocket"/> is worth to the
+    /// seat at the table, for the computer's choice between pots: 1 for any pot in the base, 0
+    /// for a pot it never plays, more for a pot it prefers.
+    /// </summary>
+    public virtual float PotWeight(PoolBall ball, PocketTrigger pocket) => 1f;
+
     /// <summary>Resumes a finished match after a rewarded video; nothing in the base.</summary>
     public virtual void Continue() { }
 

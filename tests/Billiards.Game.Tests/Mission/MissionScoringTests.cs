@@ -32,6 +32,20 @@ public sealed class MissionScoringTests
     [InlineData(BallType.WHITE, null)]
     public void Each_kind_has_its_base_points(BallType type, int? points) => Assert.Equal(points, MissionScoring.BasePoints(type));
 
+    /// <summary>The weight of a pot into the top right pocket, blocked, punished or rewarded as the masks say.</summary>
+    [Theory]
+    [InlineData(BallType.REDCUSTOM, (P)0, (P)0, (P)0, 1f)]
+    [InlineData(BallType.REDCUSTOM, (P)0, (P)0, P.TopRight, 3f)]
+    [InlineData(BallType.REDCUSTOM, (P)0, (P)0, P.BottomLeft, 1f)]
+    [InlineData(BallType.BOMB, (P)0, (P)0, (P)0, 2f)]
+    [InlineData(BallType.BOMB, (P)0, (P)0, P.TopRight, 6f)]
+    [InlineData(BallType.REDCUSTOM, P.TopRight, (P)0, (P)0, 0f)]
+    [InlineData(BallType.BOMB, (P)0, P.TopRight | P.BottomLeft, (P)0, 0f)]
+    // Marked both ways: the two shots lost outweigh the one won.
+    [InlineData(BallType.BLUECUSTOM, (P)0, P.TopRight, P.TopRight, 0f)]
+    public void A_pot_weighs_nothing_into_a_closed_or_punishing_pocket_and_more_into_a_reward_pocket_or_for_a_bomb(BallType type, P blocked, P punitive, P reward, float weight) =>
+        Assert.Equal(weight, MissionScoring.PotWeight(type, P.TopRight, blocked, punitive, reward));
+
     [Fact]
     public void Marked_pockets_take_two_shots_or_give_one_and_a_pocket_marked_both_ways_does_both()
     {

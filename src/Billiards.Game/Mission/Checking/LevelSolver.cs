@@ -60,5 +60,5 @@ public sealed record SolverSettings
     public int BeamWidth { get; init; } = 4;
     public int Decisions { get; init; } = 3;
     public int Samples { get; init; } = 6;
-    public int TypicalAttempts { get; init; } = 12;
+    public int TypicalAttempts { get; init; } = 24;
 }
