@@ -110,7 +110,7 @@ level("1-18", 12, (-10.5, 0.0), [("r", front("TL", 1.2)), ("b", front("BL", 1.2)
       ("封住的袋口、惩罚的袋口，都要避开。", "Keep away from the blocked pocket and the punishing one."), block="TC", punish="BC")
 level("1-19", 7, (-7.6, 0.0), [("r", front("TL", 1.0)), ("y", front("TL", 1.8)), ("b", front("BR", 1.0)), ("r", front("BR", 1.8)), ("y", front("TR", 1.0)), ("b", front("BL", 1.0))],
       ("七杆六球：用好奖励袋口。", "Six balls in seven shots: use the reward pockets well."), reward="TL BL")
-level("1-20", 12, (-11.2, 0.0), [("r", front("TL", 1.1)), ("b", front("BL", 1.1)), ("y", front("TR", 1.0)), ("r", front("BR", 1.0))] + cluster((-6.8, 0.0), "ryb", 0.2),
+level("1-20", 14, (-11.2, 0.0), [("r", front("TL", 1.1)), ("b", front("BL", 1.1)), ("y", front("TR", 1.0)), ("r", front("BR", 1.0))] + cluster((-6.8, 0.0), "ryb", 0.35),
       ("第一章的最后一关：所有本领都用上。", "The last level of chapter one: use everything you have learned."), block="TC", punish="BC", reward="TR")
 
 # Chapter 2: spin, bombs and absorb balls.
@@ -136,13 +136,13 @@ level("2-10", 5, (-10.5, 0.0), [("B", front("TR", 1.1)), ("A", (-7.6, -0.8)), ("
       ("炸弹和吸收球一起出现，先顾哪一个？", "A bomb and an absorb ball together: which comes first?"))
 level("2-11", 11, (-11.0, 0.0), [("B", front("TC", 0.8)), ("B", front("BC", 0.8)), ("r", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", (-5.0, 0.0))],
       ("中袋旁的两颗炸弹要在一分钟内解决。", "Deal with the two bombs by the middle pockets within a minute."))
-level("2-12", 12, (-10.8, 0.0), [("A", (-8.8, 0.0)), ("r", (-7.2, 0.15)), ("b", (-6.4, -0.15)), ("B", front("TR", 1.0)), ("y", front("BR", 1.2))],
+level("2-12", 15, (-10.8, 0.0), [("A", (-8.8, 0.0)), ("r", (-7.2, 0.15)), ("b", (-6.4, -0.15)), ("B", front("TR", 0.72)), ("y", front("BR", 1.2))],
       ("吸收球能吞掉炸弹吗？试试看，但别等太久。", "Can the absorb ball swallow a bomb? Try it, but be quick."))
 level("2-13", 9, (-10.5, 0.0), [("r", front("TL", 1.0)), ("y", front("BL", 1.0)), ("B", front("TR", 1.1)), ("b", front("BR", 1.1)), ("r", (-7.6, 1.2))],
       ("右上角和上方中袋被封，炸弹得送到别处。", "Two top pockets are blocked: the bomb must go elsewhere."), block="TR TC")
 level("2-14", 12, (-11.0, 0.0), [("A", (-9.0, 0.0))] + cluster((-6.8, 0.0), "brb", 0.25) + [("B", on_line((-11.0, 0.0), "TR", 0.8))],
       ("一颗炸弹，一堆球，一颗吸收球。", "One bomb, one heap, one absorb ball."))
-level("2-15", 10, (-10.2, 0.0), [("r", on_line((-10.2, 0.0), "TR", 0.9)), ("r", on_line((-10.2, 0.0), "BR", 0.9)), ("B", front("TC", 0.9)), ("y", (-11.5, 1.4))],
+level("2-15", 13, (-10.2, 0.0), [("r", on_line((-10.2, 0.0), "TR", 0.9)), ("r", on_line((-10.2, 0.0), "BR", 0.9)), ("B", front("TC", 0.9)), ("y", (-11.5, 1.4))],
       ("两颗红球都贴着袋口，注意别让白球跟进。", "Both reds sit at pockets: don't let the cue ball follow."))
 level("2-16", 8, (-11.0, 0.0), [("B", front("TL", 1.0)), ("B", front("BR", 1.0)), ("A", (-7.6, 0.0)), ("r", (-6.0, 0.4)), ("r", (-6.0, -0.4)), ("b", front("TR", 1.0))],
       ("两颗炸弹在对角，吸收球守在中间。", "Two bombs in opposite corners, an absorb ball between."), reward="TR")
@@ -152,13 +152,13 @@ level("2-18", 12, (-11.0, 0.5), [("A", (-9.0, -0.6)), ("r", (-7.4, -1.0)), ("y",
       ("两颗炸弹加一颗吸收球，考验你的节奏。", "Two bombs and an absorb ball: a test of tempo."))
 level("2-19", 7, (-11.0, 0.0), [("B", front("TL", 1.1)), ("B", front("BL", 1.1)), ("B", front("TR", 1.1)), ("r", front("BR", 1.0)), ("y", (-7.6, 0.0))],
       ("三颗炸弹！一分钟内全部打进。", "Three bombs! Pot them all within a minute."), block="BC")
-level("2-20", 12, (-11.2, 0.0), [("A", (-9.2, 0.0))] + cluster((-7.2, 0.0), "yyb", 0.3) + [("B", front("TR", 0.8)), ("B", front("BR", 0.8)), ("b", front("TC", 0.9))],
+level("2-20", 15, (-11.2, 0.0), [("A", (-9.2, 0.0))] + cluster((-7.0, 0.0), "yyb", 0.8) + [("B", front("TR", 0.72)), ("B", front("BR", 0.72)), ("b", front("TC", 0.9))],
       ("第二章最终关：炸弹与吸收球的全部考验。", "Chapter two's finale: every trick of bombs and absorb balls."), punish="BC")
 
 # Chapter 3: singularity, demon and jiang-you balls, random special pockets.
 level("3-1", 8, (-10.0, 0.0), [("S", (-8.2, 0.0))] + cluster((-6.2, 0.0), "rrb"),
       ("奇点球滚动时会击碎撞到的球。用它清台，再把它打进。", "A rolling singularity shatters what it hits. Clear, then pot it."))
-level("3-2", 4, (-10.0, 0.0), [("r", front("TR", 1.0)), ("y", front("BR", 1.0)), ("D", (-6.4, 0.0))],
+level("3-2", 6, (-10.0, 0.0), [("r", front("TR", 1.0)), ("y", front("BR", 1.0)), ("D", (-6.4, 0.0))],
       ("黑色的恶魔球千万不能进袋！", "Never pot the black demon ball!"))
 level("3-3", 4, (-10.0, 0.0), [("r", front("TR", 1.0)), ("b", front("BR", 1.0)), ("J", (-7.0, 0.9)), ("J", (-7.0, -0.9))],
       ("酱油球不计分也不用打进，绕开它们。", "Jiang-you balls score nothing and need not go in."))
@@ -166,7 +166,7 @@ level("3-4", 4, (-10.0, 0.0), [("r", front("TL", 1.0)), ("y", front("TR", 1.0)),
       ("从第二杆起，奖励和惩罚袋口每杆随机出现。", "From the second shot on, marked pockets appear at random."), special=True)
 level("3-5", 8, (-10.5, 0.0), [("S", (-8.4, 0.0)), ("B", (-6.6, 0.0)), ("r", front("TR", 1.0)), ("y", front("BR", 1.0))],
       ("奇点球能击碎炸弹，炸弹就不会爆炸了。", "The singularity ball can shatter the bomb before it explodes."))
-level("3-6", 8, (-10.5, 0.0), [("r", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", front("TC", 0.9)), ("D", (-5.0, 0.0)), ("J", (-8.0, 1.0))],
+level("3-6", 10, (-10.5, 0.0), [("r", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", front("TC", 0.9)), ("D", (-5.0, 0.0)), ("J", (-8.0, 1.0))],
       ("恶魔球守在右边，小心白球把它撞进袋。", "The demon guards the right: don't knock it in."))
 level("3-7", 12, (-10.5, 0.0), [("S", (-8.6, 0.6))] + cluster((-6.4, 0.9), "byy", 0.12) + [("b", front("BR", 1.0))],
       ("让奇点球撞进球堆。", "Send the singularity ball into the heap."))
@@ -184,15 +184,15 @@ level("3-13", 7, (-10.5, 0.0), [("J", (-8.4, 0.0)), ("J", (-6.0, 0.8)), ("J", (-
       ("满桌的酱油球，只打彩球。", "A table full of jiang-you balls: only the coloured ones count."))
 level("3-14", 6, (-11.0, 0.0), [("A", (-8.8, 0.0)), ("D", (-7.0, 1.0)), ("r", (-6.8, 0.0)), ("y", (-6.8, -0.6)), ("B", front("TR", 1.0))],
       ("吸收球撞到恶魔球，打进时也会失败，当心。", "If the absorb ball swallows the demon, potting it fails you."))
-level("3-15", 6, (-11.0, 0.0), [("S", (-9.0, 0.0)), ("B", (-7.2, 0.0)), ("B", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", front("TL", 1.0))],
+level("3-15", 8, (-11.0, 0.0), [("S", (-9.0, 0.0)), ("B", (-7.2, 0.0)), ("B", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", front("TL", 1.0))],
       ("一颗炸弹交给奇点球，另一颗自己打。", "One bomb for the singularity ball, the other for you."), special=True)
 level("3-16", 12, (-9.0, 0.0), [("r", front("TL", 1.0)), ("r", front("BR", 1.0)), ("y", front("TC", 0.9)), ("y", front("BC", 0.9)), ("b", front("TR", 1.0)), ("D", front("BL", 1.2)), ("J", (-7.6, 0.0))],
       ("恶魔球就在袋口，别碰它。", "The demon sits at a pocket: leave it alone."), block="BL")
 level("3-17", 12, (-11.0, 0.0), [("S", (-9.0, 0.5)), ("A", (-9.0, -0.6))] + cluster((-6.6, 0.5), "rby") + [("r", (-6.0, -1.3))],
       ("奇点球击碎，吸收球吞下，各显神通。", "Singularity shatters, absorb swallows: use each well."), special=True)
-level("3-18", 9, (-11.0, 0.0), [("B", front("TL", 1.1)), ("B", front("BR", 1.1)), ("D", (-7.6, 0.0)), ("J", (-6.0, 1.0)), ("r", front("TR", 1.0)), ("y", front("BL", 1.0)), ("b", front("TC", 0.9))],
+level("3-18", 12, (-11.0, 0.0), [("B", front("TL", 1.1)), ("B", front("BR", 1.1)), ("D", (-7.6, 0.0)), ("J", (-6.0, 1.0)), ("r", front("TR", 1.0)), ("y", front("BL", 1.0)), ("b", front("TC", 0.9))],
       ("炸弹、恶魔、酱油球同桌登场。", "Bombs, a demon and a jiang-you ball share the table."))
-level("3-19", 10, (-11.0, 0.0), [("S", (-9.2, 0.0)), ("D", (-7.6, 0.0)), ("B", front("TR", 1.0))] + cluster((-5.6, -0.9), "ryb"),
+level("3-19", 13, (-11.0, 0.0), [("S", (-9.2, 0.0)), ("D", (-10.0, -1.9)), ("B", front("TR", 0.72))] + cluster((-5.6, -0.9), "ryb"),
       ("随机袋口加上所有特殊球，最后的热身。", "Random pockets and every special ball: the last warm-up."), special=True)
 level("3-20", 12, (-11.2, 0.0), [("S", (-9.4, 0.4)), ("A", (-9.4, -0.6)), ("B", front("TR", 0.8)), ("B", front("BL", 0.8)), ("D", (-7.6, 0.0)), ("J", (-6.0, 0.0))] + cluster((-5.0, 1.0), "by", 0.35) + [("b", front("BR", 1.0))],
       ("终极挑战：所有的球，所有的规则。", "The final challenge: every ball, every rule."), special=True)

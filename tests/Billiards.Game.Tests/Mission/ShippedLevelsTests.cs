@@ -59,7 +59,8 @@ public sealed class ShippedLevelsTests : IDisposable
         foreach (var level in Levels.m_Indexes)
         {
             Assert.Contains(level.m_BallDatas, b => b.Type is not (BallType.JIANGYOU or BallType.DEMON));
-            Assert.InRange(level.m_ShotCount, 1, 12);
+            // No level is a marathon: the hardest get fifteen shots, which the typical player needs to clear them in a third of its attempts.
+            Assert.InRange(level.m_ShotCount, 1, 15);
             Assert.NotNull(LayoutConfiguration.instance![level.FileName]);
             foreach (var language in new[] { GLanguage.zhCN, GLanguage.enUS })
             {

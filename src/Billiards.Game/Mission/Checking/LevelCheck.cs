@@ -20,7 +20,7 @@ public sealed record LevelResult(string Name, int Shots, Solution? Best, IReadOn
     /// <summary>Typical attempts that reach the sheet's one-star threshold.</summary>
     public int TypicalOneStars => CurrentStars is { } s ? TypicalScores.Count(x => x >= s.Star1) : TypicalClears;
 
-    /// <summary>The proposed thresholds: one star for the score a third of the typical attempts reach, three for the best found, two between.</summary>
+    /// <summary>The proposed thresholds: one star for the score a third of the typical attempts reach (at most half the best), three for the best found, two halfway, in tens.</summary>
     public (int Star1, int Star2, int Star3)? ProposedStars
     {
         get
@@ -30,9 +30,11 @@ public sealed record LevelResult(string Name, int Shots, Solution? Best, IReadOn
             var cleared = TypicalScores.OfType<int>().OrderByDescending(static s => s).ToList();
             var third = (TypicalScores.Count + 2) / 3;
             var star3 = Best.Score;
-            var star1 = cleared.Count >= third && third > 0 ? cleared[third - 1] : cleared.Count > 0 ? cleared[^1] : star3 / 2;
-            star1 = Math.Min(star1, star3);
-            return (star1, (star1 + star3) / 2, star3);
+            var star1 = cleared.Count >= third && third > 0 ? cleared[third - 1] : cleared.Count > 0 ? cleared[^1] : star3;
+            // On a level the typical player clears as well as the best run, a clear well short of the
+            // best still earns its star, and the three thresholds rise.
+            star1 = Math.Min(star1, star3 / 20 * 10);
+            return (star1, (star1 + star3) / 20 * 10, star3);
         }
     }
 
@@ -62,8 +64,12 @@ public static class LevelCheck
             var typical = new List<int?>();
             for (var n = 0; n < settings.TypicalAttempts; n++)
             {
-                var outcome = table.Play([], LevelTable.MixSeed(seed, 1_000_000UL + (ulong)n), next: ShotCandidates.Decide);
+                var playSeed = LevelTable.MixSeed(seed, 1_000_000UL + (ulong)n);
+                var run = new List<CheckShot>();
+                var outcome = table.Play([], playSeed, next: computer => Kept(run, ShotCandidates.Decide(computer)));
                 typical.Add(outcome.Cleared ? outcome.Score : null);
+                if (outcome.Cleared && (best is null || outcome.Score > best.Score) && Proven(table, playSeed, run, outcome))
+                    best = new Solution(playSeed, run, outcome.Score, outcome.ShotsLeft);
             }
             return new LevelResult(level.FileName, level.m_ShotCount, best, typical, table.ShotsSimulated, clock.Elapsed.TotalSeconds, null);
         }
@@ -77,6 +83,24 @@ public static class LevelCheck
         {
             table?.Dispose();
         }
+    }
+
+    static CheckShot? Kept(List<CheckShot> run, CheckShot? shot)
+    {
+        if (shot is { } struck)
+            run.Add(struck);
+        return shot;
+    }
+
+    /// <summary>
+    /// Whether a typical attempt's run clears the level again, to the point, when struck alone on a
+    /// fresh lay-out: then it proves the level as well as a run the search found, and a better one
+    /// (the search stops at the turn that first clears, the attempts play on to the end).
+    /// </summary>
+    static bool Proven(LevelTable table, ulong playSeed, List<CheckShot> run, TableOutcome outcome)
+    {
+        var again = table.Play(run, playSeed);
+        return again.Cleared && again.Score == outcome.Score && again.ShotsLeft == outcome.ShotsLeft;
     }
 
     /// <summary>
