@@ -3,6 +3,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Input;
 using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
+using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
@@ -60,7 +61,9 @@ public sealed class ReplayControls : Component
         m_Catcher?.Clicked += Continue;
         onChanged = OnChanged;
         replay = ShotReplay.Current;
-        m_Button?.GameObject.SetActive(ShotReplay.Offered(GameManager.GType));
+        // A quick-fire attempt the computer plays has no person's turn to replay at.
+        var computerAttempt = GameManager.GType == GameType.QuickFire && QuickFireState.Current.ComputerPlays;
+        m_Button?.GameObject.SetActive(ShotReplay.Offered(GameManager.GType) && !computerAttempt);
         if (replay is not null)
             replay.Changed += onChanged;
         ShowBar(false);
