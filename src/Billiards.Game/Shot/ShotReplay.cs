@@ -59,6 +59,9 @@ public sealed class ShotReplay : Component
     /// <summary>A replay is on: the match rests until it ends.</summary>
     public bool Active => State != Phase.Off;
 
+    /// <summary>The match's time rests: from the frame after the one the replay was asked in to its end.</summary>
+    public bool Holding => State is not (Phase.Off or Phase.Starting);
+
     /// <summary>Physics steps of the shot played so far.</summary>
     public int Replayed { get; private set; }
 

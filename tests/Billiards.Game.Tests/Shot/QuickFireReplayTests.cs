@@ -6,6 +6,7 @@ using Billiards.Game.Match;
 using Billiards.Game.Rules;
 using Billiards.Game.Shot;
 using Billiards.Game.Tests.Resume;
+using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.Shot;
 
@@ -15,6 +16,9 @@ public sealed class QuickFireReplayTests
     static PoolRulesQuickFire Rules => (PoolRulesQuickFire)ResumedMatch.Rules!;
 
     static string Bits(float value) => BitConverter.SingleToInt32Bits(value).ToString("X8", CultureInfo.InvariantCulture);
+
+    /// <summary>The hint of the seconds won beside the clock.</summary>
+    static ShowTips TimeTip => BaseUIController.Instance!.GetComponentInChildren<ShowTips>()!;
 
     /// <summary>The attempt without its balls: the game clock, the shown clock and its text, the figures and each icon slot's opacity.</summary>
     static string Standing()
@@ -27,6 +31,8 @@ public sealed class QuickFireReplayTests
         line.Append(CultureInfo.InvariantCulture, $" score {data.Score} x{player.m_MultiplierValue} shots {data.ShotCount} potted {data.PottedCount} balls {data.combo} rack {data.MaxRank}");
         foreach (var slot in player.m_BallIcons)
             line.Append(CultureInfo.InvariantCulture, $" {(slot.GameObject.ActiveSelf ? slot.SpritePath ?? "?" : "-")}@{Bits(slot.Color.A)}");
+        var rise = TimeTip.tipImage!;
+        line.Append(CultureInfo.InvariantCulture, $" time tip {rise.Enabled} {Bits(rise.Rect.AnchoredPosition.Y)}@{Bits(rise.Color.A)}");
         return line.ToString();
     }
 
@@ -78,7 +84,7 @@ public sealed class QuickFireReplayTests
     [Trait("Category", "Slow")]
     [InlineData(5UL)]
     [InlineData(12UL)]
-    public void During_a_replay_of_a_potting_shot_nothing_scores_and_the_bar_stands_still(ulong seed)
+    public void During_a_replay_of_a_potting_shot_nothing_scores_and_the_bar_and_its_hint_stand_still(ulong seed)
     {
         using var attempt = new ResumedMatch(GameType.QuickFire, seed);
         attempt.Pot(1, 2);
@@ -92,6 +98,9 @@ public sealed class QuickFireReplayTests
         }
         Assert.True(potted, "no shot potted a ball");
         player.m_TimeShowing = player.m_TimeValue + 5f;
+        // The hint of a pot's seconds still rising and fading as the replay begins.
+        TimeTip.ShowSubtitle();
+        TimeTip.timer = TimeTip.displayDuration - 0.3f;
         var scored = 0;
         Delegate1Args<QuickFirePot> count = _ => scored++;
         PoolRulesQuickFire.onScored += count;
