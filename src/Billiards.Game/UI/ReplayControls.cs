@@ -129,6 +129,7 @@ public sealed class ReplayControls : Component
                 pathCount = otherCount = 0;
                 slowChosen = false;
                 HideResults(true);
+                HoldFloatingTexts(true);
                 ShowBar(true);
                 ShowEvidence(false);
                 break;
@@ -143,7 +144,20 @@ public sealed class ReplayControls : Component
                 ShowBar(false);
                 ShowEvidence(false);
                 HideResults(false);
+                HoldFloatingTexts(false);
                 break;
+        }
+    }
+
+    /// <summary>The match's score texts still floating wait while the shot is played again, as the match's time does.</summary>
+    static void HoldFloatingTexts(bool hold)
+    {
+        if (BaseUIController.Instance is not { } hud)
+            return;
+        foreach (var tip in hud.m_TipsCache)
+        {
+            if (tip.m_Animator is { } animator)
+                animator.Speed = hold ? 0f : 1f;
         }
     }
 

@@ -33,6 +33,8 @@ public sealed class QuickFireReplayTests
             line.Append(CultureInfo.InvariantCulture, $" {(slot.GameObject.ActiveSelf ? slot.SpritePath ?? "?" : "-")}@{Bits(slot.Color.A)}");
         var rise = TimeTip.tipImage!;
         line.Append(CultureInfo.InvariantCulture, $" time tip {rise.Enabled} {Bits(rise.Rect.AnchoredPosition.Y)}@{Bits(rise.Color.A)}");
+        foreach (var text in BaseUIController.Instance!.m_TipsCache.Where(static t => t.GameObject.ActiveSelf))
+            line.Append(CultureInfo.InvariantCulture, $" floating {text.m_Tips!.Text} at {Bits(text.m_Animator!.NormalizedTime)}");
         return line.ToString();
     }
 
@@ -101,6 +103,9 @@ public sealed class QuickFireReplayTests
         // The hint of a pot's seconds still rising and fading as the replay begins.
         TimeTip.ShowSubtitle();
         TimeTip.timer = TimeTip.displayDuration - 0.3f;
+        // And a pot's points still floating.
+        BaseUIController.GenerateTips("+10", UiKit.Gold, System.Numerics.Vector3.Zero, stationary: false);
+        attempt.Host.Step(3);
         var scored = 0;
         Delegate1Args<QuickFirePot> count = _ => scored++;
         PoolRulesQuickFire.onScored += count;
@@ -109,6 +114,7 @@ public sealed class QuickFireReplayTests
         attempt.Host.Step();
         Assert.Equal(ShotReplay.Phase.Playing, replay.State);
         var before = Standing();
+        Assert.Contains("floating +10", before);
         var onTable = Pools.Balls.Values.Count(static b => !b.IsBallDisable());
         var during = new List<string>();
         var fewest = onTable;
