@@ -105,6 +105,8 @@ public sealed partial class QuickFirePlayer : Component, IPlayer
 
     protected override void OnUpdate()
     {
+        if (replaying)
+            return;
         m_TimeShowing = QuickFireScore.Shown(m_TimeShowing, m_TimeValue, Time.DeltaTime, m_TimeTurningSpeed);
         ShowClock();
     }

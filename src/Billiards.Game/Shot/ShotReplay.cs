@@ -59,6 +59,9 @@ public sealed class ShotReplay : Component
     /// <summary>A replay is on: the match rests until it ends.</summary>
     public bool Active => State != Phase.Off;
 
+    /// <summary>The match's time rests: from the frame after the one the replay was asked in to its end.</summary>
+    public bool Holding => State is not (Phase.Off or Phase.Starting);
+
     /// <summary>Physics steps of the shot played so far.</summary>
     public int Replayed { get; private set; }
 
@@ -94,23 +97,27 @@ public sealed class ShotReplay : Component
 
     /// <summary>
     /// A whole shot is on tape and the match stands still for a person: at a turn start of a
-    /// person's seat (aiming or placing the cue ball) or when the match is over.
+    /// person's seat (aiming or placing the cue ball) or when the match is over. A quick-fire
+    /// attempt is seen again at a person's turn start only: its clock can end it in the middle of
+    /// a shot, which then never rests on tape.
     /// </summary>
     public bool CanStart()
     {
         if (Active || !Tape.Complete || GameManager.Rules is not { } match || !Offered(GameManager.GType))
             return false;
         if (match.State == GlobalState.GAMEOVER)
-            return true;
+            return match is not PoolRulesQuickFire;
+        if (match is PoolRulesQuickFire { m_Player.m_Computer: not null })
+            return false;
         var seat = (match as PoolRulesStandard)?.CurrentPlayer;
         return match.State is GlobalState.IDLE or GlobalState.DRAG_WHITEBALL && seat is not IComputerSeat;
     }
 
     /// <summary>
-    /// The modes whose shots can be seen again: 8-ball and the free table. A mission's try and a
-    /// quick-fire attempt run on their own clocks and pieces, and are not replayed.
+    /// The modes whose shots can be seen again: 8-ball, the free table and quick fire. A mission's
+    /// try runs on its own pieces (fuses, absorbing balls), which a replay would have to hold as well.
     /// </summary>
-    public static bool Offered(GameType mode) => mode is not (GameType.Mission or GameType.QuickFire);
+    public static bool Offered(GameType mode) => mode is not GameType.Mission;
 
     /// <summary>Asks for the replay; it starts at the end of the frame, when the frame's work is done.</summary>
     public bool Request()
@@ -250,6 +257,7 @@ public sealed class ShotReplay : Component
         TableState.Current.StandIn = standIn;
         if (ShotState.Current.Hud is { } hud)
             hud.GlobalMask = true;
+        (rules as PoolRulesQuickFire)?.m_Player?.Rest();
         // The cue and its lines belong to the turn that waits, not to the shot played again.
         var cue = Pools.Cue;
         cueShown = cue?.GameObject.ActiveSelf ?? false;
@@ -296,7 +304,10 @@ public sealed class ShotReplay : Component
             cueBall.m_targetPos = targetPosition;
         }
         if (rules is { IsAlive: true })
+        {
             rules.Enabled = rulesEnabled;
+            (rules as PoolRulesQuickFire)?.m_Player?.GoOn();
+        }
         rules = null;
         LiveValues.Current.Statistics = statistics;
         statistics = null;

@@ -35,6 +35,9 @@ public static class MatchMenusBuilder
         var topMenu = TopMenuQuickFireBuilder.Build(canvas);
         var settlement = BuildCommon(hud, canvas, topMenu.GameObject);
         TopMenuQuickFireBuilder.BuildTips(canvas, topMenu);
+        // The right panel reaches below the pause button: the replay's button hangs under it.
+        if (canvas.GameObject.GetComponent<ReplayControls>() is { } replay)
+            ReplayHudBuilder.HangButton(replay, TopMenuQuickFireBuilder.PanelsDepth + 8f, narrower: 8f);
         var window = QuickFireResultsBuilder.Build(canvas);
         window.PlayAgainClicked += hud.RestartScene;
         window.LeaveClicked += hud.Back2MainScene;

@@ -7,6 +7,7 @@ using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
+using Billiards.Game.Shot;
 
 namespace Billiards.Game.UI;
 
@@ -26,6 +27,9 @@ public sealed class QuickFireTips : Component
     Delegate1Args<QuickFirePot>? onScored;
     Delegate1Args<int>? onRerack;
     string? timeText;
+
+    /// <summary>Seconds the rack's banner still shows; it waits while a shot is played again.</summary>
+    float bannerLeft;
 
     protected override void OnCreate()
     {
@@ -62,13 +66,16 @@ public sealed class QuickFireTips : Component
         if (m_Banner is null)
             return;
         m_Banner.Show(string.Format(CultureInfo.InvariantCulture, Text(LocalizedText.HudRound), rack));
-        StartRoutine(HideBanner());
+        bannerLeft = m_BannerSeconds;
     }
 
-    IEnumerator<object?> HideBanner()
+    protected override void OnUpdate()
     {
-        yield return Wait.Seconds(m_BannerSeconds);
-        m_Banner?.Hide();
+        if (bannerLeft <= 0f || ShotReplay.Current is { Holding: true })
+            return;
+        bannerLeft -= Time.DeltaTime;
+        if (bannerLeft <= 0f)
+            m_Banner?.Hide();
     }
 
     static PocketTrigger? PocketAt(PocketIndexes index)

@@ -3,6 +3,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Input;
 using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
+using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
@@ -60,7 +61,9 @@ public sealed class ReplayControls : Component
         m_Catcher?.Clicked += Continue;
         onChanged = OnChanged;
         replay = ShotReplay.Current;
-        m_Button?.GameObject.SetActive(ShotReplay.Offered(GameManager.GType));
+        // A quick-fire attempt the computer plays has no person's turn to replay at.
+        var computerAttempt = GameManager.GType == GameType.QuickFire && QuickFireState.Current.ComputerPlays;
+        m_Button?.GameObject.SetActive(ShotReplay.Offered(GameManager.GType) && !computerAttempt);
         if (replay is not null)
             replay.Changed += onChanged;
         ShowBar(false);
@@ -126,6 +129,7 @@ public sealed class ReplayControls : Component
                 pathCount = otherCount = 0;
                 slowChosen = false;
                 HideResults(true);
+                HoldFloatingTexts(true);
                 ShowBar(true);
                 ShowEvidence(false);
                 break;
@@ -140,7 +144,20 @@ public sealed class ReplayControls : Component
                 ShowBar(false);
                 ShowEvidence(false);
                 HideResults(false);
+                HoldFloatingTexts(false);
                 break;
+        }
+    }
+
+    /// <summary>The match's score texts still floating wait while the shot is played again, as the match's time does.</summary>
+    static void HoldFloatingTexts(bool hold)
+    {
+        if (BaseUIController.Instance is not { } hud)
+            return;
+        foreach (var tip in hud.m_TipsCache)
+        {
+            if (tip.m_Animator is { } animator)
+                animator.Speed = hold ? 0f : 1f;
         }
     }
 

@@ -20,14 +20,29 @@ public static class ReplayHudBuilder
     const float SegmentWidth = 5f;
     static readonly Color Mark = Color.FromHex("#FF4A3D");
 
+    /// <summary>Canvas units from the screen's top edge to the button's top: under the pause button.</summary>
+    const float PauseButtonDepth = 80f;
+    const float Margin = 8f;
+
+    /// <summary>
+    /// Hangs the button in the top right corner, <paramref name="depth"/> below the screen's top
+    /// edge; lower under a mode's deeper bar, where it is made <paramref name="narrower"/> to keep
+    /// clear of the corner pocket.
+    /// </summary>
+    public static void HangButton(ReplayControls controls, float depth, float narrower = 0f)
+    {
+        var size = ButtonSize - new Vector2(narrower, 0f);
+        controls.m_Button?.GameObject.GetComponent<RectTransform>()!.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(-Margin, -depth), size);
+    }
+
     public static ReplayControls Build(Transform canvas)
     {
         var controls = canvas.GameObject.AddComponent<ReplayControls>();
         controls.m_Canvas = canvas.GameObject.GetComponent<Canvas>();
 
         var button = UiKit.Button(canvas, ButtonName, Text(ReplayControls.ButtonText), Vector2.Zero, ButtonSize, gold: false);
-        button.GameObject.GetComponent<RectTransform>()!.Place(Vector2.One, Vector2.One, Vector2.One, new Vector2(-8, -80), ButtonSize);
         controls.m_Button = button;
+        HangButton(controls, PauseButtonDepth);
 
         var marks = UiKit.Rect(canvas, "ReplayMarks", Vector2.Zero, Vector2.Zero).Stretch().Transform;
         for (var i = 0; i < controls.m_Segments.Length; i++)

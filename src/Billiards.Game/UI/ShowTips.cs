@@ -1,10 +1,14 @@
 using Billiards.Engine.Core;
 using Billiards.Engine.Rendering;
 using Billiards.Engine.UI;
+using Billiards.Game.Shot;
 
 namespace Billiards.Game.UI;
 
-/// <summary>A hint that rises from where it was placed and fades after a few seconds.</summary>
+/// <summary>
+/// A hint that rises from where it was placed and fades after a few seconds. It holds still while
+/// a shot is played again: it belongs to the match, whose time rests then.
+/// </summary>
 public sealed class ShowTips : Component
 {
     public const float FadeSeconds = 1f;
@@ -14,9 +18,9 @@ public sealed class ShowTips : Component
     public float moveSpeed = 50f;
     public float displayDuration = 3f;
     public System.Numerics.Vector2 startPosition;
-    public float timer;
 
-    Routine? fade;
+    /// <summary>Seconds the hint has shown: it fades over the <see cref="FadeSeconds"/> after <see cref="displayDuration"/>.</summary>
+    public float timer;
 
     protected override void OnStart()
     {
@@ -28,10 +32,20 @@ public sealed class ShowTips : Component
 
     protected override void OnUpdate()
     {
-        if (tipImage is not { Enabled: true })
+        if (tipImage is not { Enabled: true } || ShotReplay.Current is { Holding: true })
             return;
-        timer += Time.DeltaTime;
-        tipImage.Rect.AnchoredPosition += new System.Numerics.Vector2(0f, moveSpeed * Time.DeltaTime);
+        var dt = Time.DeltaTime;
+        timer += dt;
+        tipImage.Rect.AnchoredPosition += new System.Numerics.Vector2(0f, moveSpeed * dt);
+        if (timer <= displayDuration)
+            return;
+        var faded = (timer - displayDuration) / FadeSeconds;
+        if (faded >= 1f)
+        {
+            tipImage.Enabled = false;
+            return;
+        }
+        SetAlpha(1f - faded);
     }
 
     protected override void OnDisable() => ResetTip();
@@ -41,44 +55,24 @@ public sealed class ShowTips : Component
     {
         if (tipImage is null)
             return;
-        StopFade();
         tipImage.Enabled = true;
-        tipImage.Color = Color.White;
-        if (tipText is not null)
-            tipText.Color = Color.White;
+        SetAlpha(1f);
         tipImage.Rect.AnchoredPosition = startPosition;
         timer = 0f;
-        fade = StartRoutine(Fade());
     }
 
     public void ResetTip()
     {
-        StopFade();
         if (tipImage is not null)
             tipImage.Enabled = false;
         timer = 0f;
     }
 
-    IEnumerator<object?> Fade()
+    void SetAlpha(float alpha)
     {
-        yield return Wait.Seconds(displayDuration);
-        for (var t = 0f; t < 1f; t += Time.DeltaTime / FadeSeconds)
-        {
-            var faded = tipImage!.Color.WithAlpha(1f - t);
-            tipImage.Color = faded;
-            if (tipText is not null)
-                tipText.Color = faded;
-            yield return null;
-        }
-        tipImage!.Enabled = false;
-        fade = null;
-    }
-
-    void StopFade()
-    {
-        if (fade is null)
-            return;
-        StopRoutine(fade);
-        fade = null;
+        var color = Color.White.WithAlpha(alpha);
+        tipImage!.Color = color;
+        if (tipText is not null)
+            tipText.Color = color;
     }
 }

@@ -24,6 +24,9 @@ public static class TopMenuQuickFireBuilder
     const float PanelDrop = (PanelHeight - TopMenuBuilder.BarHeight) / 2f;
     const float IconSize = 34f;
 
+    /// <summary>Canvas units from the screen's top edge to the panels' lower edge (the bar is drawn at <see cref="GameManager.TopMenuScale"/>).</summary>
+    public const float PanelsDepth = PanelHeight * GameManager.TopMenuScale;
+
     /// <summary>Bar units from the bar's end to a panel's inner end.</summary>
     const float PanelEnd = PanelInset + PanelWidth;
     const float PanelInset = 14f;

@@ -133,6 +133,7 @@ public sealed class FramingTests
         var start = Rect("TimeTip/Image");
         var rise = new Vector2(0f, tip.moveSpeed * (tip.displayDuration + ShowTips.FadeSeconds));
         screen["time hint"] = (start.Min, start.Max + rise);
+        screen["replay button"] = Rect(ReplayHudBuilder.ButtonName);
         return screen;
     }
 
@@ -207,7 +208,7 @@ public sealed class FramingTests
         ["8-ball"] = (MatchScreen, [.. Common, "left seat", "right seat", "turn banner", "replay button"]),
         ["mission"] = (MissionScreen, [.. Common, "level panel", "score panel", "toast"]),
         ["lesson"] = (LessonScreen, [.. Lesson, "guide", "bubble"]),
-        ["quick fire"] = (QuickFireScreen, [.. Common, "left panel", "right panel", "rack banner", "time hint"]),
+        ["quick fire"] = (QuickFireScreen, [.. Common, "left panel", "right panel", "rack banner", "time hint", "replay button"]),
     };
 
     public static TheoryData<string, int, int> ModesAndSizes()

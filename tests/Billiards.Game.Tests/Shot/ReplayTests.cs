@@ -77,7 +77,7 @@ public sealed class ReplayTests
     }
 
     /// <summary>Every ball as the physics holds it now, or as a pose has it, one line a ball.</summary>
-    static string Table(TablePose? pose)
+    internal static string Table(TablePose? pose)
     {
         var text = new StringBuilder();
         foreach (var (id, ball) in Pools.Balls.OrderBy(static b => b.Key))
@@ -93,7 +93,7 @@ public sealed class ReplayTests
     }
 
     /// <summary>Plays the shot on tape again to its end, going on past a stop on its foul; the table at the shot's end and the replay's frames.</summary>
-    static (string Table, int Frames, int Stops) ReplayToEnd(ResumedMatch match)
+    internal static (string Table, int Frames, int Stops) ReplayToEnd(ResumedMatch match)
     {
         var replay = ShotReplay.Current!;
         string? reached = null;
