@@ -22,6 +22,12 @@ public sealed record HostOptions
     /// <summary>Runs once the window is open and the runtime knows the screen's size (the first scene load goes here).</summary>
     public Action? Ready { get; init; }
 
+    /// <summary>
+    /// Every frame takes a 60th of a second whatever the display manages, as bounded and scripted
+    /// runs do: a run of shots struck again in the window then moves as it did headless.
+    /// </summary>
+    public bool SteadyFrames { get; init; }
+
     /// <summary>Timed input and screenshot steps fed in before each frame.</summary>
     public ScriptPlayer? Script { get; init; }
 

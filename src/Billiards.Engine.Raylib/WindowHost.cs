@@ -137,8 +137,8 @@ public sealed class WindowHost
             if (options.Frames is null && options.Script is null)
                 runtime.ReportFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
             options.Script?.BeforeFrame(runtime);
-            // A fixed frame length when the run is bounded or scripted keeps it repeatable.
-            var dt = options.Frames is null && options.Script is null ? Raylib.GetFrameTime() : 1f / 60f;
+            // A fixed frame length when the run is bounded, scripted or steady keeps it repeatable.
+            var dt = options.Frames is null && options.Script is null && !options.SteadyFrames ? Raylib.GetFrameTime() : 1f / 60f;
             runtime.Frame(dt, Raylib.GetTime());
             frame++;
             var last = options.Frames is int n && frame >= n;

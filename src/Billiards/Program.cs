@@ -111,6 +111,8 @@ return new WindowHost(runtime, new HostOptions
     Fullscreen = options.Fullscreen,
     Multisampling = msaa ?? Multisampling.Auto,
     Frames = options.Frames,
+    // A level's winning run is struck again exactly as the check struck it, at the check's frame length.
+    SteadyFrames = options.ReplaySolution is not null,
     ScreenshotPath = options.Screenshot,
     Script = script,
     Ready = () => runtime.Scenes.LoadScene(scene),

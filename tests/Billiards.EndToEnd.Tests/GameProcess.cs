@@ -35,6 +35,17 @@ internal static class GameProcess
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
+    /// <summary>The game's process: the one started, or under a display wrapper its child that runs the game.</summary>
+    public static int GameUnder(int pid)
+    {
+        foreach (var child in File.ReadAllText($"/proc/{pid}/task/{pid}/children").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (File.ReadAllText($"/proc/{child}/cmdline").Contains("Billiards.dll", StringComparison.Ordinal))
+                return int.Parse(child, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        return pid;
+    }
+
     /// <summary>Starts the game with its output redirected; the caller reads or drops the output and waits or kills.</summary>
     public static Process Start(bool window, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {

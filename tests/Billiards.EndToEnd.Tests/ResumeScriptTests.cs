@@ -67,7 +67,7 @@ public sealed class ResumeScriptTests : IDisposable
             if (game.HasExited)
                 Assert.Fail($"the game ended before turn {turn}:\n{output.Result}{errors.Result}");
             // The game itself is killed (SIGKILL), not the display's wrapper, which then ends on its own.
-            using (var running = Process.GetProcessById(GameUnder(game.Id)))
+            using (var running = Process.GetProcessById(GameProcess.GameUnder(game.Id)))
                 running.Kill();
             Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)), "the window's wrapper did not end after the game was killed");
         }
@@ -76,17 +76,6 @@ public sealed class ResumeScriptTests : IDisposable
         Assert.Equal("QuickFire", file.RootElement.GetProperty("Mode").GetString());
         Assert.NotEqual(JsonValueKind.Null, file.RootElement.GetProperty("Computer").ValueKind);
         return (attempt.GetProperty("Turn").GetInt32(), attempt.GetProperty("Figures").GetProperty("Score").GetInt32(), attempt.GetProperty("Clock").GetSingle());
-    }
-
-    /// <summary>The game's process: the one started, or under a display wrapper its child that runs the game.</summary>
-    static int GameUnder(int pid)
-    {
-        foreach (var child in File.ReadAllText($"/proc/{pid}/task/{pid}/children").Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (File.ReadAllText($"/proc/{child}/cmdline").Contains("Billiards.dll", StringComparison.Ordinal))
-                return int.Parse(child, CultureInfo.InvariantCulture);
-        }
-        return pid;
     }
 
     /// <summary>The saved turn, 0 while there is none (or it is being replaced).</summary>
