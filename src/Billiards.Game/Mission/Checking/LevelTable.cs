@@ -38,7 +38,8 @@ public sealed class LevelTable : IDisposable
     {
         this.level = level;
         folder = Directory.CreateTempSubdirectory("billiards-check-").FullName;
-        runtime = new Runtime(new DataFolders(folder, streamingAssets), seed) { RethrowErrors = true };
+        // Nothing is shown: the frames skip painting, as a simulation's do.
+        runtime = new Runtime(new DataFolders(folder, streamingAssets), seed) { RethrowErrors = true, Painted = false };
         GameScenes.RegisterAll(runtime);
         runtime.Scenes.Register(EmptySceneIndex, "Empty", static _ => { });
         new GameObject(runtime, nameof(GlobalInitialization)).AddComponent<GlobalInitialization>();
