@@ -22,21 +22,23 @@ public sealed class MemberPanelScriptTests : IDisposable
         File.WriteAllText(Path.Combine(dataDir, "platform.key"), key);
         var shot = Path.Combine(dataDir, "shots", "member-claimed.png");
         var script = Path.Combine(dataDir, "member.script");
-        // Points are canvas units from the top left of the 1280x720 layout.
+        // Points are canvas units from the top left of the 1280x720 layout. A scripted frame takes
+        // only as long as drawing it, a few milliseconds under Xvfb, while the server's replies come
+        // on real time: each wait for one is a few hundred frames, a second or more.
         File.WriteAllText(script, $"""
-            wait 40
+            wait 300
             click 640 660          # 会员权益
-            wait 10
+            wait 30
             click 544 302          # the number field
             text {Mobile}
             click 846 302          # 发送验证码
-            wait 30
+            wait 300
             click 544 386          # the code field
             text {Code}
             click 846 386          # 验证
-            wait 40
+            wait 300
             click 640 410          # 领取
-            wait 40
+            wait 300
             screenshot {shot}
             quit
             """);
