@@ -125,7 +125,7 @@ public static class MatchSnapshotCheck
             return "the turn or the seats are out of range";
         if (!(match.TimePerRound > 0f) || !float.IsFinite(match.TimePerRound) || !(match.Clock >= 0f) || match.Clock > match.TimePerRound)
             return "the shot clock is out of range";
-        if (match.Seats.Exists(static s => s is null || s.Name is null || s.Group is not (BallType.NONE or BallType.SOLID or BallType.STRIPE) || s.Combo < 0))
+        if (match.Seats.Exists(static s => s is null || s.Name is null || s.Group is not (BallType.NONE or BallType.SOLID or BallType.STRIPE or BallType.BLACK) || s.Combo < 0))
             return "a seat is not valid";
         return TableSnapshots.Problem(match);
     }

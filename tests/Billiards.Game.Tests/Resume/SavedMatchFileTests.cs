@@ -169,6 +169,24 @@ public sealed class SavedMatchFileTests
         }
     }
 
+    /// <summary>A seat that has potted its group plays the black: a match saved then is whole (a killed run once saved one that was refused).</summary>
+    [Fact]
+    public void A_match_with_a_seat_on_the_black_is_offered()
+    {
+        var text = Once(Saved.Value, "\"Group\": \\d+", $"\"Group\": {(int)BallType.BLACK}");
+        Assert.NotEqual(Saved.Value, text);
+        var run = new GameRun(prepare: folder => File.WriteAllText(Path.Combine(folder, SavedMatchFile.FileName), text));
+        try
+        {
+            var match = Assert.IsType<SavedMatch>(SavedMatchFile.Read(run.Runtime));
+            Assert.Contains(match.Match!.Seats, s => s.Group == BallType.BLACK);
+        }
+        finally
+        {
+            run.Dispose();
+        }
+    }
+
     [Theory]
     [InlineData(GameType.Standard, 3)]
     [InlineData(GameType.QuickFire, 4)]
