@@ -252,6 +252,19 @@ public class PoolBall : Component
 
     public bool IsBallDisable() => (m_state & (State.POTTED | State.HIDE)) != 0;
 
+    /// <summary>The ball's own state a shot changes beyond its body, for a pose of the table; the balls it holds are added to <paramref name="held"/>.</summary>
+    public virtual OwnPose CaptureOwn(List<PoolBall> held) => default;
+
+    /// <summary>Puts back what <see cref="CaptureOwn"/> took, after the ball's place and body.</summary>
+    public virtual void RestoreOwn(in OwnPose own, List<PoolBall> held)
+    {
+    }
+
+    /// <summary>Whether the ball's highlight and its shadow show.</summary>
+    public bool Lit => m_LightRenderer?.GameObject.ActiveSelf ?? false;
+
+    public bool Shadowed => m_ShadowRenderer is { Enabled: true };
+
     public virtual void CloseRenderer() => m_ShadowRenderer?.Close();
 
     public virtual void OpenRenderer() => m_ShadowRenderer?.Open();

@@ -36,12 +36,13 @@ public sealed class PoolRecycler : Component, ITriggerListener
             rules.PotBall(ball, pocket.PocketIndex);
         else
             ball.Potted(pocket.PocketIndex);
+        PocketTrigger.pocketTriggerBallList.Remove(other);
+        // A jiang-you ball leaves the scene (hidden, so a replay of the shot still has it).
         if (ball.ballType == BallType.JIANGYOU)
         {
-            GameObject.Destroy(ball.GameObject);
+            ball.Hide();
             return;
         }
         Pools.StorageRack?.Add(ball);
-        PocketTrigger.pocketTriggerBallList.Remove(other);
     }
 }

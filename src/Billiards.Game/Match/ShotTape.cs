@@ -44,6 +44,9 @@ public sealed class ShotTape
     /// <summary>Whether the shot was a turn's first (the break).</summary>
     public bool Break;
 
+    /// <summary>The physics steps after which the match was over, counted from the strike (a mission ended in the middle of the shot); 0 when it went on.</summary>
+    public int EndedAt { get; private set; }
+
     /// <summary>The foul the shot was judged, if any.</summary>
     public FoulEvidence Foul;
 
@@ -61,6 +64,7 @@ public sealed class ShotTape
         Strike = strike;
         StepLengths.Clear();
         Foul = default;
+        EndedAt = 0;
         FoulMessage = string.Empty;
         judged = false;
         Complete = false;
@@ -71,6 +75,13 @@ public sealed class ShotTape
     {
         if (Recording)
             StepLengths.Add(length);
+    }
+
+    /// <summary>The match is over while the shot is recorded; the first step it was seen over is kept.</summary>
+    public void MatchEnded()
+    {
+        if (Recording && EndedAt == 0)
+            EndedAt = Steps;
     }
 
     /// <summary>The table is at rest: the shot on tape is whole.</summary>

@@ -15,6 +15,7 @@ public sealed class TablePose
 
     readonly List<BallPose> balls = new(Rack);
     readonly List<Rigidbody> rackQueue = new(Rack);
+    readonly List<PoolBall> held = new(Rack);
     float rackTime;
 
     struct BallPose
@@ -29,7 +30,10 @@ public sealed class TablePose
         public bool Rolling;
         public bool Trigger;
         public bool HeightClamped;
+        public bool Lit;
+        public bool Shadowed;
         public AxisLocks Locks;
+        public OwnPose Own;
         public BodyState Body;
     }
 
@@ -39,6 +43,7 @@ public sealed class TablePose
     public void Capture()
     {
         balls.Clear();
+        held.Clear();
         CaptureAll(Pools.Balls);
         CaptureAll(Pools.CustomBalls);
         rackQueue.Clear();
@@ -68,7 +73,10 @@ public sealed class TablePose
                 Rolling = ball.GetComponent<RackBallCollision>() is not null,
                 Trigger = ball.sphereCollider?.IsTrigger ?? false,
                 HeightClamped = ball.yConstrain,
+                Lit = ball.Lit,
+                Shadowed = ball.Shadowed,
                 Locks = body.Constraints,
+                Own = ball.CaptureOwn(held),
                 Body = state,
             });
         }
@@ -80,14 +88,27 @@ public sealed class TablePose
         foreach (var pose in balls)
         {
             var ball = pose.Ball;
-            if (!ball.IsAlive || ball.m_Rigidbody is not { } body || pose.State == PoolBall.State.HIDE)
+            if (!ball.IsAlive || ball.m_Rigidbody is not { } body)
                 continue;
+            if (pose.State == PoolBall.State.HIDE)
+            {
+                // Out of the scene then (a ball a mission shattered, a fuse that ran out): out of it again.
+                if (ball.m_state != PoolBall.State.HIDE)
+                    ball.Hide();
+                body.IsKinematic = pose.Kinematic;
+                body.RestoreState(pose.Body);
+                ball.RestoreOwn(pose.Own, held);
+                continue;
+            }
+            if (ball.m_state == PoolBall.State.HIDE)
+                ball.Display();
             var p = pose.Body.Position;
             var position = new Vector3((float)p.X, (float)p.Y, (float)p.Z);
             if (pose.State == PoolBall.State.POTTED)
                 ball.RestorePotted(position, pose.Body.Rotation);
             else
                 ball.ResetState(position, pose.Body.Rotation);
+            ball.RestoreOwn(pose.Own, held);
             body.IsKinematic = pose.Kinematic;
             body.UseGravity = pose.Gravity;
             body.Constraints = pose.Locks;
@@ -102,6 +123,11 @@ public sealed class TablePose
             }
             if (ball.m_Mesh is { } mesh)
                 mesh.Enabled = pose.Shown;
+            // A ball held off the table (swallowed) shows neither its highlight nor its shadow.
+            if (!pose.Lit)
+                ball.LightRenderer?.Close();
+            if (!pose.Shadowed)
+                ball.CloseRenderer();
             if (pose.Rolling && Pools.StorageRack is { } rack)
             {
                 ball.AddComponent<RackBallCollision>();

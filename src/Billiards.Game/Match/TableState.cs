@@ -28,6 +28,9 @@ public sealed class TableState
     /// <summary>Who hears what the balls and pockets report: the stand-in when there is one, else the rules.</summary>
     public ITableReferee? Reports => StandIn ?? Referee;
 
+    /// <summary>A shot is being played again: what the table does reaches only the stand-in, never the match.</summary>
+    public bool Replaying => StandIn is not null;
+
     /// <summary>The match mode, chosen before the match scene loads.</summary>
     public GameType Mode;
 

@@ -13,7 +13,9 @@ namespace Billiards.Game.Mission;
 /// <summary>
 /// A ball with a fuse: a label over it counts the seconds down from 60. Potted in time it scores
 /// and its fuse stops; when the fuse runs out it explodes, leaves the targets and, a second later,
-/// ends the level as a failure unless the level has already ended.
+/// ends the level as a failure unless the level has already ended. While a shot is played again
+/// the fuse counts as it did in the shot and may explode, but the match is not told; a pose of the
+/// table keeps the fuse and whether it went off.
 /// </summary>
 public sealed class BombBall : PoolBall
 {
@@ -65,7 +67,8 @@ public sealed class BombBall : PoolBall
 
     protected override void OnUpdate()
     {
-        if (GameManager.Rules is { State: GlobalState.GAMEOVER } || IsBallDisable() || exploded)
+        // The table's reports, not the rules: a replay in the results window counts the fuse as the shot did.
+        if (TableState.Current.Reports is { State: GlobalState.GAMEOVER } || IsBallDisable() || exploded)
             return;
         base.OnUpdate();
         m_TimeRemain = MathF.Max(m_TimeRemain - Time.DeltaTime, 0f);
@@ -95,10 +98,12 @@ public sealed class BombBall : PoolBall
         exploded = true;
         AudioManager.Explosion();
         BallEffects.Play(m_PoolKey, Transform.Position);
-        StartRoutine(EndTheLevel());
         // Gone from the table and out of the judgement's way, but not switched off: that would stop the count to the end.
         Hide();
         CloseRenderer();
+        if (TableState.Current.Replaying)
+            return;
+        StartRoutine(EndTheLevel());
         (GameManager.Rules as PoolRulesMission)?.RemoveBall(m_BallID);
     }
 
@@ -110,7 +115,20 @@ public sealed class BombBall : PoolBall
             rules.State = GlobalState.GAMEOVER;
             MissionState.Current.GameoverWithBoom?.Invoke(null);
         }
-        GameObject.Destroy(GameObject);
+    }
+
+    /// <summary>The fuse's seconds, and whether it went off.</summary>
+    public override OwnPose CaptureOwn(List<PoolBall> held) => new() { Value = m_TimeRemain, Flags = exploded ? 1 : 0 };
+
+    public override void RestoreOwn(in OwnPose own, List<PoolBall> held)
+    {
+        m_TimeRemain = own.Value;
+        exploded = own.Flags != 0;
+        shownSeconds = -1;
+        if (exploded)
+            CloseRenderer();
+        else if (!IsBallDisable())
+            ShowFuse();
     }
 
     public override void OpenRenderer()

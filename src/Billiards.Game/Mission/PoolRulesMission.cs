@@ -159,27 +159,12 @@ public sealed class PoolRulesMission : PoolRulesBase
         }
         else if (ball is AbsorbBall absorb)
         {
-            ReleaseSwallowed(absorb, pocket);
+            absorb.Release(this, pocket);
         }
         if (m_Player is { Combo: > GreatCombo })
             ShowTip(GreatTip);
         m_Player?.MarkPotted();
         RemoveBall(ball.m_BallID);
-    }
-
-    /// <summary>Every ball the absorb ball swallowed drops in the same pocket and rolls onto the rack.</summary>
-    void ReleaseSwallowed(AbsorbBall absorb, PocketIndexes pocket)
-    {
-        var swallowed = absorb.AbsorbList.ToArray();
-        absorb.AbsorbList.Clear();
-        foreach (var ball in swallowed)
-        {
-            // A swallowed bomb whose fuse ran out has gone already.
-            if (!ball.IsAlive || ball.IsBallDisable())
-                continue;
-            PotBall(ball, pocket);
-            Pools.StorageRack?.Add(ball);
-        }
     }
 
     /// <summary>Waits, then judges the shot (see <see cref="MissionScoring.Judge"/>), puts back a scratched shot's pots and begins the next turn or ends the level.</summary>
@@ -235,14 +220,16 @@ public sealed class PoolRulesMission : PoolRulesBase
     /// <summary>A ball leaves the targets (a bomb that exploded); unknown ids are ignored.</summary>
     public void RemoveBall(int ballID) => m_TargetBalls.Remove(ballID);
 
-    /// <summary>A singularity shattered a ball: it is gone, and no longer a target, without points.</summary>
+    /// <summary>
+    /// A singularity shattered a ball: it is gone from the scene, and no longer a target, without
+    /// points. It is hidden, not destroyed, so the shot can be played again with it; in a shot played
+    /// again it only goes from the scene.
+    /// </summary>
     public void OnSingularityBreakBall(PoolBall ball)
     {
-        RemoveBall(ball.m_BallID);
-        if (Pools.Instance is not null && Pools.CustomBalls.TryGetValue(ball.m_BallID, out var held) && held == ball)
-            Pools.CustomBalls.Remove(ball.m_BallID);
         ball.Hide();
-        GameObject.Destroy(ball.GameObject);
+        if (!TableState.Current.Replaying)
+            RemoveBall(ball.m_BallID);
     }
 
     /// <summary>The level's pockets and balls weigh the computer's pots (see <see cref="MissionScoring.PotWeight"/>).</summary>

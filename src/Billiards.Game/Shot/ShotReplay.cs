@@ -97,13 +97,15 @@ public sealed class ShotReplay : Component
 
     /// <summary>
     /// A whole shot is on tape and the match stands still for a person: at a turn start of a
-    /// person's seat (aiming or placing the cue ball) or when the match is over. A quick-fire
+    /// person's seat (aiming or placing the cue ball) or when the match is over (a mission's last
+    /// shot too, even one a demon ball or a fuse ended in the middle). A quick-fire
     /// attempt is seen again at a person's turn start only: its clock can end it in the middle of
     /// a shot, which then never rests on tape.
     /// </summary>
     public bool CanStart()
     {
-        if (Active || !Tape.Complete || GameManager.Rules is not { } match || !Offered(GameManager.GType))
+        // A lesson leads the player's hand step by step through its shot.
+        if (Active || !Tape.Complete || GameManager.Rules is not { } match || ShotState.Current.Lesson is not null)
             return false;
         if (match.State == GlobalState.GAMEOVER)
             return match is not PoolRulesQuickFire;
@@ -112,12 +114,6 @@ public sealed class ShotReplay : Component
         var seat = (match as PoolRulesStandard)?.CurrentPlayer;
         return match.State is GlobalState.IDLE or GlobalState.DRAG_WHITEBALL && seat is not IComputerSeat;
     }
-
-    /// <summary>
-    /// The modes whose shots can be seen again: 8-ball, the free table and quick fire. A mission's
-    /// try runs on its own pieces (fuses, absorbing balls), which a replay would have to hold as well.
-    /// </summary>
-    public static bool Offered(GameType mode) => mode is not GameType.Mission;
 
     /// <summary>Asks for the replay; it starts at the end of the frame, when the frame's work is done.</summary>
     public bool Request()
@@ -157,10 +153,15 @@ public sealed class ShotReplay : Component
                 var lengths = Tape.StepLengths;
                 if (Replayed < lengths.Count)
                     Runtime.Clock.FixedDeltaTime = lengths[Replayed];
+                // The match was over from this step on in the shot (a mission's demon ball fell, a fuse ended the level).
+                if (Tape.EndedAt > 0 && Replayed >= Tape.EndedAt)
+                    standIn.Over = true;
             }
             else if (State == Phase.Off)
             {
                 Tape.Step(Runtime.Clock.FixedDeltaTime);
+                if (TableState.Current.Referee is { State: GlobalState.GAMEOVER })
+                    Tape.MatchEnded();
             }
         }
     }
@@ -179,7 +180,7 @@ public sealed class ShotReplay : Component
         switch (State)
         {
             case Phase.Off:
-                if (Tape.Recording && TableState.Current.Referee is not { State: GlobalState.ROLLING })
+                if (Tape.Recording && TableState.Current.Referee is not { State: GlobalState.ROLLING } && (Tape.EndedAt == 0 || TableAtRest()))
                     Tape.Rested();
                 return;
             case Phase.Starting:
@@ -254,6 +255,7 @@ public sealed class ShotReplay : Component
         if (balance is not null)
             balance.Enabled = false;
         standIn.firstRound = Tape.Break;
+        standIn.Over = false;
         TableState.Current.StandIn = standIn;
         if (ShotState.Current.Hud is { } hud)
             hud.GlobalMask = true;
@@ -284,6 +286,24 @@ public sealed class ShotReplay : Component
         foulShown = false;
         State = Phase.Playing;
         Changed?.Invoke();
+    }
+
+    /// <summary>
+    /// No ball in play moves. A match that ended in the middle of a shot (in a mission) has its
+    /// balls still rolling; the shot is whole on tape only when they stop.
+    /// </summary>
+    static bool TableAtRest() => AtRest(Pools.Balls) && AtRest(Pools.CustomBalls);
+
+    static bool AtRest(Dictionary<int, PoolBall> balls)
+    {
+        foreach (var ball in balls.Values)
+        {
+            if (!ball.IsAlive || ball.IsBallDisable() || ball.m_Rigidbody is not { IsKinematic: false } body)
+                continue;
+            if (body.Velocity.LengthSquared() >= PoolBall.RestThreshold || body.AngularVelocity.LengthSquared() >= PoolBall.RestThreshold)
+                return false;
+        }
+        return true;
     }
 
     void End()

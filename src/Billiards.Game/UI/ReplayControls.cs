@@ -63,7 +63,7 @@ public sealed class ReplayControls : Component
         replay = ShotReplay.Current;
         // A quick-fire attempt the computer plays has no person's turn to replay at.
         var computerAttempt = GameManager.GType == GameType.QuickFire && QuickFireState.Current.ComputerPlays;
-        m_Button?.GameObject.SetActive(ShotReplay.Offered(GameManager.GType) && !computerAttempt);
+        m_Button?.GameObject.SetActive(!computerAttempt);
         if (replay is not null)
             replay.Changed += onChanged;
         ShowBar(false);

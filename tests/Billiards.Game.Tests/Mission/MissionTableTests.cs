@@ -178,7 +178,7 @@ public sealed class MissionTableTests
 
         match.Play(InFront(P.TopRight, 2.3f), 0.4f);
 
-        Assert.False(bomb.IsAlive, "the bomb is still on the table");
+        Assert.Equal(PoolBall.State.HIDE, bomb.BallState);
         Assert.DoesNotContain(Second, match.Rules.m_TargetBalls);
         Assert.Equal(0, match.Player.Score);
         Assert.Empty(match.Ends);

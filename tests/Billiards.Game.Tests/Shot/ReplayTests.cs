@@ -76,15 +76,18 @@ public sealed class ReplayTests
         return $"{D(s.Position.X)},{D(s.Position.Y)},{D(s.Position.Z)} {F(s.Rotation.X)},{F(s.Rotation.Y)},{F(s.Rotation.Z)},{F(s.Rotation.W)} {D(s.Velocity.X)},{D(s.Velocity.Y)},{D(s.Velocity.Z)} {D(s.Spin.X)},{D(s.Spin.Y)},{D(s.Spin.Z)} {s.Sleeping}";
     }
 
-    /// <summary>Every ball as the physics holds it now, or as a pose has it, one line a ball.</summary>
+    /// <summary>Every ball as the physics holds it now, or as a pose has it, one line a ball: the standard balls, then a mission's.</summary>
     internal static string Table(TablePose? pose)
     {
         var text = new StringBuilder();
-        foreach (var (id, ball) in Pools.Balls.OrderBy(static b => b.Key))
+        foreach (var (id, ball) in Pools.Balls.OrderBy(static b => b.Key).Concat(Pools.CustomBalls.OrderBy(static b => b.Key)))
         {
+            // Balls out of the physics (a mission's unused standard balls) are in no pose.
+            if (ball.m_Rigidbody?.CaptureState() is not { } live)
+                continue;
             BodyState state;
             if (pose is null)
-                state = ball.m_Rigidbody!.CaptureState()!.Value;
+                state = live;
             else
                 Assert.True(pose.TryGet(ball, out state), $"ball {id} is not on tape");
             text.Append(CultureInfo.InvariantCulture, $"{id}: {Bits(state)}\n");
@@ -93,7 +96,10 @@ public sealed class ReplayTests
     }
 
     /// <summary>Plays the shot on tape again to its end, going on past a stop on its foul; the table at the shot's end and the replay's frames.</summary>
-    internal static (string Table, int Frames, int Stops) ReplayToEnd(ResumedMatch match)
+    internal static (string Table, int Frames, int Stops) ReplayToEnd(ResumedMatch match) => ReplayToEnd(match.Host);
+
+    /// <summary>The same on any match scene's host.</summary>
+    internal static (string Table, int Frames, int Stops) ReplayToEnd(Billiards.Engine.Hosting.HeadlessHost host)
     {
         var replay = ShotReplay.Current!;
         string? reached = null;
@@ -108,7 +114,7 @@ public sealed class ReplayTests
         var frames = 0;
         while (replay.Active && frames < 60 * 60)
         {
-            match.Host.Step();
+            host.Step();
             frames++;
             if (replay.State == ShotReplay.Phase.Frozen)
             {
