@@ -91,7 +91,7 @@ public sealed class MissionReplayScriptTests : IDisposable
             drag 70 200 70 400 12
             wait 520
             screenshot {Shot("won")}
-            click 1220 102               # the replay's button, over the window
+            click 1224 114               # the replay's button, over the window
             wait 30
             screenshot {Shot("playing")}
             wait 700

@@ -3,6 +3,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.UI;
 using Billiards.Game.Config;
 using Billiards.Game.Mission;
+using Billiards.Game.Rules;
 
 namespace Billiards.Game.UI;
 
@@ -44,6 +45,9 @@ public static class MissionMenusBuilder
         player.m_Score = score;
         menu.m_Player = player;
         bar.GameObject.SetActive(true);
+        // The score panel reaches below the pause button: the replay's button hangs under it.
+        if (hudCanvas.GameObject.GetComponent<ReplayControls>() is { } replay)
+            ReplayHudBuilder.HangButton(replay, PanelHeight * GameManager.TopMenuScale + 8f, narrower: 8f);
 
         MatchMenusBuilder.AddPauseMenuAndTips(hud, canvas);
         var window = ResultsWindowBuilder.BuildMission(canvas);

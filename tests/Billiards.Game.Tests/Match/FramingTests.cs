@@ -78,7 +78,7 @@ public sealed class FramingTests
         }
     }
 
-    /// <summary>A mission's HUD at a window size on level 2-13 (a bomb, blocked pockets): its two panels, a toast up and a bomb's fuse label.</summary>
+    /// <summary>A mission's HUD at a window size on level 2-13 (a bomb, blocked pockets): its two panels, a toast up, a bomb's fuse label and the replay's button.</summary>
     static Dictionary<string, (Vector2 Min, Vector2 Max)> MissionScreen(int width, int height)
     {
         try
@@ -90,6 +90,7 @@ public sealed class FramingTests
             screen["level panel"] = Rect("LevelPanel");
             screen["score panel"] = Rect("ScorePanel");
             screen["toast"] = Rect(FloatTip.ObjectName);
+            screen["replay button"] = Rect(ReplayHudBuilder.ButtonName);
             return screen;
         }
         finally
@@ -206,7 +207,7 @@ public sealed class FramingTests
     static readonly Dictionary<string, (Func<int, int, Dictionary<string, (Vector2 Min, Vector2 Max)>> Screen, string[] Hud)> Modes = new()
     {
         ["8-ball"] = (MatchScreen, [.. Common, "left seat", "right seat", "turn banner", "replay button"]),
-        ["mission"] = (MissionScreen, [.. Common, "level panel", "score panel", "toast"]),
+        ["mission"] = (MissionScreen, [.. Common, "level panel", "score panel", "toast", "replay button"]),
         ["lesson"] = (LessonScreen, [.. Lesson, "guide", "bubble"]),
         ["quick fire"] = (QuickFireScreen, [.. Common, "left panel", "right panel", "rack banner", "time hint", "replay button"]),
     };
