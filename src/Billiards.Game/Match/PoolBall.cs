@@ -334,7 +334,9 @@ public class PoolBall : Component
         Enabled = shown;
         Transform.Find("Shadow")?.GameObject.SetActive(shown);
         Transform.Find("RefLight")?.GameObject.SetActive(shown);
-        Transform.Find("Focus")?.GameObject.SetActive(shown);
+        // The aim ring is off unless something points at the ball: shown again, the ball leaves it off.
+        if (!shown)
+            Transform.Find("Focus")?.GameObject.SetActive(false);
         if (m_ShadowRenderer is not null)
             m_ShadowRenderer.Enabled = shown;
     }

@@ -293,6 +293,8 @@ public sealed class MissionReplayTests
         Assert.Equal(ShotReplay.Phase.Playing, replay.State);
         Assert.NotEqual(PoolBall.State.HIDE, bomb.BallState);
         Assert.True(bomb.m_BombTickText!.GameObject.ActiveSelf, "the fuse's label is not shown in the replay");
+        Assert.True(bomb.Transform.Find("Shadow")!.GameObject.ActiveSelf, "the bomb has no shadow in the replay");
+        Assert.False(bomb.Transform.Find("Focus")!.GameObject.ActiveSelf, "the bomb wears the aim ring in the replay");
         replay.Skip();
         Assert.True(match.Host.StepUntil(() => !replay.Active, 4));
         Assert.Equal(own, Own());
