@@ -77,11 +77,11 @@ public sealed class ShotTape
             StepLengths.Add(length);
     }
 
-    /// <summary>The match is over while the shot is recorded; the first step it was seen over is kept.</summary>
-    public void MatchEnded()
+    /// <summary>The match is over while the shot is recorded, from physics step <paramref name="step"/> on; the first seen is kept.</summary>
+    public void MatchEnded(int step)
     {
         if (Recording && EndedAt == 0)
-            EndedAt = Steps;
+            EndedAt = step;
     }
 
     /// <summary>The table is at rest: the shot on tape is whole.</summary>

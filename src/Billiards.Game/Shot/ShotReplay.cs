@@ -161,7 +161,7 @@ public sealed class ShotReplay : Component
             {
                 Tape.Step(Runtime.Clock.FixedDeltaTime);
                 if (TableState.Current.Referee is { State: GlobalState.GAMEOVER })
-                    Tape.MatchEnded();
+                    Tape.MatchEnded(Tape.Steps);
             }
         }
     }
@@ -180,6 +180,9 @@ public sealed class ShotReplay : Component
         switch (State)
         {
             case Phase.Off:
+                // Ended by the frame's own work (a fuse's end of the level): the next frame's balls see it after its first step.
+                if (TableState.Current.Referee is { State: GlobalState.GAMEOVER })
+                    Tape.MatchEnded(Tape.Steps + 1);
                 if (Tape.Recording && TableState.Current.Referee is not { State: GlobalState.ROLLING } && (Tape.EndedAt == 0 || TableAtRest()))
                     Tape.Rested();
                 return;

@@ -28,8 +28,8 @@ public sealed class MissionReplayTests
     /// <summary>A strike: towards a bed point with a power and follow, worked out on the table as it stands.</summary>
     public readonly record struct Strike(Vector2 Target, float Power, float Follow = 0f);
 
-    /// <summary>A level and its shots; a fuse set short before a shot (its index) makes the bomb go off in the middle of it.</summary>
-    public sealed record Case(LevelData Level, Func<int, Strike>[] Shots, int ShortFuseAt = -1, float ShortFuse = 0f);
+    /// <summary>A level and its shots; a fuse set short before a shot (its index) makes the bomb go off in the middle of it; some are played again in slow motion.</summary>
+    public sealed record Case(LevelData Level, Func<int, Strike>[] Shots, int ShortFuseAt = -1, float ShortFuse = 0f, bool Slowly = false);
 
     /// <summary>Seeded strikes for a shipped level: headings round the cue ball, powers by the shot's number.</summary>
     static Func<int, Strike> Seeded(int salt) => shot =>
@@ -53,13 +53,17 @@ public sealed class MissionReplayTests
             [At(First, 0.3f), PotInto(Second, P.BottomRight, 0.45f)]),
         ["bomb going off in the middle of the shot, replayed in the results window"] = new(
             Level("2-2", 5, InFront(P.TopRight, 2.2f), (BallType.BOMB, InFront(P.BottomLeft, 2.0f)), (BallType.REDCUSTOM, new Vector2(-4f, 1.5f))),
-            [_ => new Strike(new Vector2(2f, -3f), 0.9f)], ShortFuseAt: 0, ShortFuse: 0.7f),
+            [_ => new Strike(new Vector2(2f, -3f), 0.9f)], ShortFuseAt: 0, ShortFuse: 0.7f, Slowly: true),
         ["absorb ball swallowing, then potted with its catch"] = new(
             Level("2-4", 5, InFront(P.TopRight, 2.4f), (BallType.ABSORB, InFront(P.TopRight, 1.7f)), (BallType.BLUECUSTOM, InFront(P.TopRight, 1.0f)), (BallType.REDCUSTOM, FarAway)),
             [At(First, 0.5f), PotInto(First, P.TopRight, 0.4f)]),
         ["demon ball potted, replayed in the results window"] = new(
             Level("3-2", 3, InFront(P.TopRight, 1.5f), (BallType.REDCUSTOM, InFront(P.TopRight, 1.0f)), (BallType.DEMON, InFront(P.TopRight, 0.66f))),
             [_ => new Strike(InFront(P.TopRight, 1.0f), 0.7f, 0.9f)]),
+        // The fuse would run out in the frames between the demon's fall and the rest; the level's end stopped it.
+        ["demon ball potted with a fuse still running, which stops there"] = new(
+            Level("3-2", 3, InFront(P.TopRight, 1.5f), (BallType.REDCUSTOM, InFront(P.TopRight, 1.0f)), (BallType.DEMON, InFront(P.TopRight, 0.66f)), (BallType.BOMB, FarAway)),
+            [_ => new Strike(InFront(P.TopRight, 1.0f), 0.7f, 0.9f)], ShortFuseAt: 0, ShortFuse: 0.84f),
         ["singularity shattering a bomb"] = new(
             Level("3-5", 5, InFront(P.TopRight, 3.0f), (BallType.SINGULARITY, InFront(P.TopRight, 2.3f)), (BallType.BOMB, InFront(P.TopRight, 1.4f)), (BallType.REDCUSTOM, FarAway)),
             [At(First, 0.4f), Seeded(3)]),
@@ -121,6 +125,10 @@ public sealed class MissionReplayTests
     /// </summary>
     static string Motion(string table) => string.Join("\n", table.Split('\n').Select(static line => line.EndsWith(" True", StringComparison.Ordinal) ? line[..^5] : line.EndsWith(" False", StringComparison.Ordinal) ? line[..^6] : line));
 
+    static bool Rolls(PoolBall ball) =>
+        ball.IsAlive && !ball.IsBallDisable() && ball.m_Rigidbody is { IsKinematic: false } body
+        && (body.Velocity.LengthSquared() >= PoolBall.RestThreshold || body.AngularVelocity.LengthSquared() >= PoolBall.RestThreshold);
+
     static bool Judged(MissionMatch match, int turn) => match.Rules.m_Turn != turn || match.Rules.State == GlobalState.GAMEOVER;
 
     /// <summary>
@@ -139,12 +147,18 @@ public sealed class MissionReplayTests
         match.StrikeAt(strike.Target, strike.Power, strike.Follow);
         var tape = ShotReplay.Tape;
         string? atRest = null;
+        var rolling = "";
         Assert.True(match.Host.StepUntil(() =>
         {
             if (atRest is null && tape.Complete)
+            {
                 atRest = Own();
+                rolling = string.Join(",", Pools.Balls.Values.Concat(Pools.CustomBalls.Values).Where(Rolls).Select(static b => b.m_BallID));
+            }
             return atRest is not null && Judged(match, turn);
         }, 60 * 40), $"shot {shot} was never judged and at rest");
+        // Whole on tape means at rest, even where the level ended in the middle of the shot.
+        Assert.True(rolling.Length == 0, $"shot {shot} was taped whole with balls {rolling} still rolling");
         return atRest!;
     }
 
@@ -180,7 +194,9 @@ public sealed class MissionReplayTests
                 during.Add(Standing(match));
             }
             replay.Changed += Watch;
+            replay.SlowMotion = game.Slowly;
             var (replayed, _, _) = ReplayTests.ReplayToEnd(match.Host);
+            replay.SlowMotion = false;
             replay.Changed -= Watch;
             Assert.Equal(0f, clock.TimeScale);
             clock.TimeScale = 1f;
