@@ -16,8 +16,9 @@ public interface IColorTarget
 /// <summary>Runs every tween of a runtime once per frame, after the components' frame steps.</summary>
 public sealed class TweenRunner : IFrameSystem
 {
-    readonly List<Tween> running = new();
-    readonly List<Tween> adding = new();
+    // Room for the tweens a screen runs at once, so starting one mid-match does not grow the lists.
+    readonly List<Tween> running = new(32);
+    readonly List<Tween> adding = new(32);
     readonly Runtime runtime;
 
     internal TweenRunner(Runtime runtime) => this.runtime = runtime;

@@ -137,7 +137,7 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
             return;
         m_Countdown = false;
         m_TimeOut = true;
-        StartRoutine(CheckResultAndChangeTurn(0f));
+        JudgeAfter(0f);
     }
 
     public override void OnBallFired()
