@@ -67,6 +67,20 @@ public sealed class TweenRunner : IFrameSystem
         return Add(new Tween(duration, () => target.IsAlive, t => target.Color = target.Color.WithAlpha(from + (to - from) * t)));
     }
 
+    /// <summary>
+    /// Sets a tween made here before going again from its start over <paramref name="duration"/>,
+    /// as if just made (it moves from the next frame on, after the tweens already running); its
+    /// step, ease and callbacks stay. A component that runs the same change again and again makes
+    /// its tween once, its step reading what to change from the component. Not for a tween's own callbacks.
+    /// </summary>
+    public Tween Restart(Tween tween, float duration)
+    {
+        running.Remove(tween);
+        adding.Remove(tween);
+        tween.Rewind(duration);
+        return Add(tween);
+    }
+
     /// <summary>Kills every running tween; used when a scene goes away.</summary>
     public void KillAll()
     {
