@@ -19,7 +19,7 @@ public sealed class BallInHand : Component
     public Animator? m_Animator;
 
     // Made once and set going again at every change; its step reads these ends.
-    Tween? tint;
+    [NotCopied] Tween? tint;
     Color tintFrom;
     Color tintTo;
 

@@ -36,7 +36,7 @@ public sealed class Siding : Component
     Action<PointerEvent>? onSiding;
     Action<PointerEvent>? onCueDrag;
     // Made once and set going again at every tilt (each turn resets it); its step reads these ends.
-    Tween? iconTurn;
+    [NotCopied] Tween? iconTurn;
     Quaternion iconFrom;
     Quaternion iconTo;
 
