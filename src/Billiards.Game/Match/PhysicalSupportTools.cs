@@ -115,9 +115,11 @@ public sealed class PhysicalSupportTools : Component
     /// <summary>The first support component still alive: one removed this frame no longer counts.</summary>
     static PhysicalSupportTools? FirstSupport(GameObject o)
     {
-        foreach (var c in o.Components)
+        // By index: a foreach over the read-only list would box its enumerator at every rack trip.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is PhysicalSupportTools { IsAlive: true } tools)
+            if (components[i] is PhysicalSupportTools { IsAlive: true } tools)
                 return tools;
         }
         return null;
