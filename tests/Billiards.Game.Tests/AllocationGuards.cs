@@ -19,13 +19,19 @@ public sealed class AllocationGuards
         var report = "";
         for (var frame = 0; frame < frames; frame++)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = Frame(host);
             allocated += bytes;
             if (bytes != 0)
                 report += $"frame {frame}: {bytes} bytes; ";
         }
         return (allocated, report);
+    }
+
+    /// <summary>The bytes one frame allocates on this thread.</summary>
+    public static long Frame(HeadlessHost host)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

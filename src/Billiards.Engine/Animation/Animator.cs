@@ -32,6 +32,13 @@ public sealed class Animator : Component
                 return;
             foreach (var (name, p) in value.Parameters)
                 values[name] = p.Default;
+            // Every state's clip bound and end event named now, so the first entry into a state later allocates nothing.
+            foreach (var state in value.States)
+            {
+                if (state.Clip is { } clip)
+                    bindings[state.Name] = new ClipBinding(clip, Transform);
+                EndEvent(state.Name);
+            }
             if (value.DefaultState is { } first)
                 Enter(first);
         }

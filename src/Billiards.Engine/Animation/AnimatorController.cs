@@ -47,6 +47,8 @@ public sealed class AnimatorController
 
     public AnimatorState? State(string name) => states.GetValueOrDefault(name);
 
+    public IEnumerable<AnimatorState> States => states.Values;
+
     /// <summary>Adds a state; the first one added is where animators start.</summary>
     public AnimatorController AddState(string name, AnimationClip? clip = null, float speed = 1f)
     {

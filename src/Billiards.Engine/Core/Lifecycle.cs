@@ -258,8 +258,12 @@ internal sealed class Lifecycle
     sealed class StepList
     {
         readonly List<Component> items = new();
-        readonly HashSet<Component> removed = new();
+        // Sized ahead and its test made once: a component switching itself off during a walk allocates nothing.
+        readonly HashSet<Component> removed = new(16);
+        readonly Predicate<Component> isRemoved;
         int walking;
+
+        public StepList() => isRemoved = removed.Contains;
 
         public void Add(Component c)
         {
@@ -294,7 +298,7 @@ internal sealed class Lifecycle
             }
             if (walking == 0 && removed.Count > 0)
             {
-                items.RemoveAll(removed.Contains);
+                items.RemoveAll(isRemoved);
                 removed.Clear();
             }
         }

@@ -19,7 +19,7 @@ public sealed class Tween
         this.apply = apply;
     }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public Ease Ease { get; private set; } = Ease.OutQuad;
 
@@ -76,6 +76,16 @@ public sealed class Tween
             return;
         }
         IsActive = false;
+    }
+
+    /// <summary>Back to its start with a new length, as a tween just made.</summary>
+    internal void Rewind(float duration)
+    {
+        Duration = Math.Max(0f, duration);
+        elapsed = 0f;
+        delay = 0f;
+        IsActive = true;
+        IsComplete = false;
     }
 
     /// <summary>Advances by the frame's time; returns false once the tween is over.</summary>

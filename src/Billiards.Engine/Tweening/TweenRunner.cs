@@ -16,8 +16,9 @@ public interface IColorTarget
 /// <summary>Runs every tween of a runtime once per frame, after the components' frame steps.</summary>
 public sealed class TweenRunner : IFrameSystem
 {
-    readonly List<Tween> running = new();
-    readonly List<Tween> adding = new();
+    // Room for the tweens a screen runs at once, so starting one mid-match does not grow the lists.
+    readonly List<Tween> running = new(32);
+    readonly List<Tween> adding = new(32);
     readonly Runtime runtime;
 
     internal TweenRunner(Runtime runtime) => this.runtime = runtime;
@@ -64,6 +65,20 @@ public sealed class TweenRunner : IFrameSystem
     {
         var from = target.Color.A;
         return Add(new Tween(duration, () => target.IsAlive, t => target.Color = target.Color.WithAlpha(from + (to - from) * t)));
+    }
+
+    /// <summary>
+    /// Sets a tween made here before going again from its start over <paramref name="duration"/>,
+    /// as if just made (it moves from the next frame on, after the tweens already running); its
+    /// step, ease and callbacks stay. A component that runs the same change again and again makes
+    /// its tween once, its step reading what to change from the component. Not for a tween's own callbacks.
+    /// </summary>
+    public Tween Restart(Tween tween, float duration)
+    {
+        running.Remove(tween);
+        adding.Remove(tween);
+        tween.Rewind(duration);
+        return Add(tween);
     }
 
     /// <summary>Kills every running tween; used when a scene goes away.</summary>

@@ -28,7 +28,15 @@ public sealed partial class AIPlayer
         public DecidedMessage? msg;
         public readonly Queue<ExecuteBehaviour> behaviours = new();
 
+        // Made once and set going again for every move and swing; their steps read these ends.
         Tween? cueBallMove;
+        Tween? cueTurn;
+        Transform? moved;
+        Vector3 moveFrom;
+        Vector3 moveTo;
+        Transform? turned;
+        Quaternion turnFrom;
+        Quaternion turnTo;
 
         /// <summary>Queues the steps of the decision: placement when in hand, thought, swings, the exact aim, thought, power and the strike.</summary>
         public void SetDecision(DecidedMessage msg)
@@ -60,8 +68,8 @@ public sealed partial class AIPlayer
         {
             if (Pools.CueBall is not { } cueBall)
                 return;
-            cueBallMove?.Kill();
-            cueBallMove = player.Runtime.Tweens.Position(cueBall.Transform, to with { Y = cueBall.GetPosition().Y }, seconds);
+            (moved, moveFrom, moveTo) = (cueBall.Transform, cueBall.Transform.Position, to with { Y = cueBall.GetPosition().Y });
+            cueBallMove = cueBallMove is null ? MakeMove(seconds) : player.Runtime.Tweens.Restart(cueBallMove, seconds);
         }
 
         /// <summary>Turns the cue about the cue ball until it points at <paramref name="point"/>, over <paramref name="seconds"/>.</summary>
@@ -74,7 +82,14 @@ public sealed partial class AIPlayer
                 return;
             // A yaw of y degrees points the cue along (sin y, 0, cos y).
             var yaw = MathF.Atan2(d.X, d.Z) * MathUtil.RadToDeg;
-            player.Runtime.Tweens.Rotation(cue.Transform, new Vector3(0f, yaw, 0f), seconds);
+            (turned, turnFrom, turnTo) = (cue.Transform, cue.Transform.Rotation, MathUtil.FromEuler(new Vector3(0f, yaw, 0f)));
+            cueTurn = cueTurn is null ? MakeTurn(seconds) : player.Runtime.Tweens.Restart(cueTurn, seconds);
         }
+
+        Tween MakeMove(float seconds) =>
+            player.Runtime.Tweens.Value(0f, 1f, seconds, t => moved!.Position = Vector3.Lerp(moveFrom, moveTo, t), () => moved!.IsAlive);
+
+        Tween MakeTurn(float seconds) =>
+            player.Runtime.Tweens.Value(0f, 1f, seconds, t => turned!.Rotation = Quaternion.Slerp(turnFrom, turnTo, t), () => turned!.IsAlive);
     }
 }

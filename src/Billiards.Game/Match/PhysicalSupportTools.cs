@@ -30,10 +30,11 @@ public sealed class PhysicalSupportTools : Component
         return rb is null ? null : PhysicalDragTo(o, Table(RigidbodyKey, rb, VelocityDragKey, velocityDrag, AngularVelocityDragKey, angularVelocityDrag));
     }
 
+    /// <summary>Set straight, without a parameter map: a ball released down the storage rack takes one on every trip.</summary>
     public static PhysicalSupportTools? MaxSpeedLimitTo(GameObject o, float maxSpeed)
     {
         var rb = RigidbodyOf(o);
-        return rb is null ? null : MaxSpeedLimitTo(o, Table(RigidbodyKey, rb, MaxSpeedKey, maxSpeed));
+        return rb is null ? null : Attach(o, PhysicalSupportType.MaxSpeedLimit, new MaxSpeedLimit { m_Rigidbody = rb, m_MaxSpeed = maxSpeed });
     }
 
     public static PhysicalSupportTools? AngularVelocityCorrectionTo(GameObject o, Rigidbody rb, float r) =>
@@ -96,6 +97,11 @@ public sealed class PhysicalSupportTools : Component
         if (table is null)
             return null;
         support.Init(table);
+        return Attach(o, supportType, support);
+    }
+
+    static PhysicalSupportTools Attach(GameObject o, PhysicalSupportType supportType, IPhysicalSupport support)
+    {
         var tools = FirstSupport(o);
         if (tools is null || tools.m_SupportType != supportType)
         {
@@ -109,9 +115,11 @@ public sealed class PhysicalSupportTools : Component
     /// <summary>The first support component still alive: one removed this frame no longer counts.</summary>
     static PhysicalSupportTools? FirstSupport(GameObject o)
     {
-        foreach (var c in o.Components)
+        // By index: a foreach over the read-only list would box its enumerator at every rack trip.
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is PhysicalSupportTools { IsAlive: true } tools)
+            if (components[i] is PhysicalSupportTools { IsAlive: true } tools)
                 return tools;
         }
         return null;

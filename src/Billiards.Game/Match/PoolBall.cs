@@ -78,7 +78,14 @@ public class PoolBall : Component
         m_PhysicMaterial = sphereCollider?.SharedMaterial;
         if (GetComponent<BallContactRelay>() is null)
             AddComponent<BallContactRelay>();
-        onNewTurn = OnNewTurn;
+        // Listening from creation to destruction: taking a handler off a long invocation list and
+        // putting it back (a ball potted, then put back) rebuilds the list each time.
+        onNewTurn = turn =>
+        {
+            if (IsActiveAndEnabled)
+                OnNewTurn(turn);
+        };
+        TableState.Current.NewTurn += onNewTurn;
     }
 
     protected override void OnStart()
@@ -89,13 +96,9 @@ public class PoolBall : Component
         TakeTurnSnapshot();
     }
 
-    protected override void OnEnable()
-    {
-        TableState.Current.NewTurn += onNewTurn;
-        OpenRenderer();
-    }
+    protected override void OnEnable() => OpenRenderer();
 
-    protected override void OnDisable() => TableState.Current.NewTurn -= onNewTurn;
+    protected override void OnDestroy() => TableState.Current.NewTurn -= onNewTurn;
 
     /// <summary>Rest detection: the rules end a shot when no ball rolls.</summary>
     protected override void OnUpdate()

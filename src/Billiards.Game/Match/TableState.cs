@@ -15,9 +15,10 @@ public sealed class TableState
     public Vector3 LightPosition;
     public PocketIndexes PunitivePocket;
     public PocketIndexes RewardPocket;
-    public readonly List<PhysicsCollider> PocketBalls = new();
+    // Both sized for a whole rack ahead, so the first pot of a match does not grow them.
+    public readonly List<PhysicsCollider> PocketBalls = new(16);
     /// <summary>Scratch list of the support components found on an object.</summary>
-    public readonly List<PhysicalSupportTools> SupportsFound = new();
+    public readonly List<PhysicalSupportTools> SupportsFound = new(16);
 
     /// <summary>The rule component of the running match; none outside a match.</summary>
     public ITableReferee? Referee;

@@ -61,6 +61,7 @@ public sealed class BombBall : PoolBall
 
     protected override void OnDestroy()
     {
+        base.OnDestroy();
         if (m_BombTickText is { IsAlive: true })
             GameObject.Destroy(m_BombTickText.GameObject);
     }

@@ -167,10 +167,11 @@ public sealed class PoolRulesMission : PoolRulesBase
         RemoveBall(ball.m_BallID);
     }
 
-    /// <summary>Waits, then judges the shot (see <see cref="MissionScoring.Judge"/>), puts back a scratched shot's pots and begins the next turn or ends the level.</summary>
-    public override IEnumerator<object?> CheckResultAndChangeTurn(float time)
+    /// <summary>Judges the shot (see <see cref="MissionScoring.Judge"/>), puts back a scratched shot's pots after a pause and begins the next turn or ends the level.</summary>
+    protected override void CheckResultAndChangeTurn() => StartRoutine(Judgement());
+
+    IEnumerator<object?> Judgement()
     {
-        yield return Wait.Seconds(time);
         // A bomb or the demon ended the level while the balls came to rest.
         if (State == GlobalState.GAMEOVER || m_Player is not { } player)
             yield break;

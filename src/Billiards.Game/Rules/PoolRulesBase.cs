@@ -56,6 +56,12 @@ public abstract class PoolRulesBase : Component, ITableReferee
         remove => RulesState.Current.Message -= value;
     }
 
+    Routine? judgements;
+    Func<bool>? judgementDue;
+    Wait? untilJudgementDue;
+    double judgementAt;
+    bool judgementPending;
+
     public GlobalState m_State = GlobalState.NONE;
     public GlobalState m_PrevState;
 
@@ -67,7 +73,7 @@ public abstract class PoolRulesBase : Component, ITableReferee
 
     /// <summary>The cue ball was struck during the turn now ending.</summary>
     bool shotFired;
-    public readonly Dictionary<int, PoolBall> m_PottedBallList = new();
+    public readonly Dictionary<int, PoolBall> m_PottedBallList = new(16);
 
     /// <summary>What the shot now rolling (or just ended) did.</summary>
     public ShotRecord Record { get; } = new();
@@ -148,7 +154,38 @@ public abstract class PoolRulesBase : Component, ITableReferee
             State = GlobalState.NONE;
             if (Pools.CueBall is { } cueBall)
                 Record.Rest = ShotRecord.Now(cueBall);
-            StartRoutine(CheckResultAndChangeTurn(ConstantData.TurnWaitTime));
+            JudgeAfter(ConstantData.TurnWaitTime);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (judgements is not { IsRunning: true })
+        {
+            judgementDue ??= () => judgementPending && Runtime.Clock.Time >= judgementAt - 1e-9;
+            untilJudgementDue ??= Wait.Until(judgementDue);
+            judgements = StartRoutine(Judgements());
+        }
+    }
+
+    /// <summary>Judges the shot <paramref name="seconds"/> from now, at the frame's routine stage.</summary>
+    protected void JudgeAfter(float seconds)
+    {
+        judgementAt = Runtime.Clock.Time + seconds;
+        judgementPending = true;
+    }
+
+    /// <summary>
+    /// One routine for the rules' life runs every judgement when it falls due: a routine started
+    /// for each shot would allocate its state at every shot's end.
+    /// </summary>
+    IEnumerator<object?> Judgements()
+    {
+        while (true)
+        {
+            yield return untilJudgementDue;
+            judgementPending = false;
+            CheckResultAndChangeTurn();
         }
     }
 
@@ -201,10 +238,9 @@ public abstract class PoolRulesBase : Component, ITableReferee
         TableState.Current.NewTurn?.Invoke(m_Turn);
     }
 
-    /// <summary>Waits, then judges the shot; the base judgement files the shot's pots and begins the next turn.</summary>
-    public virtual IEnumerator<object?> CheckResultAndChangeTurn(float time)
+    /// <summary>Judges the shot once its wait is over; the base judgement files the shot's pots and begins the next turn.</summary>
+    protected virtual void CheckResultAndChangeTurn()
     {
-        yield return Wait.Seconds(time);
         MovePottedBallsToMatchList();
         TurnBegin();
     }

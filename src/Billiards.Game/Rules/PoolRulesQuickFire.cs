@@ -101,12 +101,11 @@ public sealed partial class PoolRulesQuickFire : PoolRulesBase
     }
 
     /// <summary>The shot at rest is judged by <see cref="QuickFireScore.Judge"/> and its verdict applied; then the next turn.</summary>
-    public override IEnumerator<object?> CheckResultAndChangeTurn(float time)
+    protected override void CheckResultAndChangeTurn()
     {
-        yield return Wait.Seconds(time);
         // The clock may have run out during the wait: the attempt is over and the shot stays unjudged.
         if (State == GlobalState.GAMEOVER)
-            yield break;
+            return;
         var verdict = QuickFireScore.Judge(Record);
         m_Time = QuickFireScore.Clock(m_Time, verdict);
         if (verdict.MultiplierDown)

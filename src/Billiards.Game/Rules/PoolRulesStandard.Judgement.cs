@@ -12,16 +12,15 @@ public partial class PoolRulesStandard
     /// <summary>Seat objects are named so that their display number starts at this character.</summary>
     const int SeatNumberPosition = 6;
 
-    public override IEnumerator<object?> CheckResultAndChangeTurn(float time)
+    protected override void CheckResultAndChangeTurn()
     {
-        yield return Wait.Seconds(time);
         TakeDraw(Verdict());
         var foul = Verdict().FoulTextId;
         ShotTape.Current.Judged(EightBallJudge.Evidence(Record, foul), FoulMessage(foul));
         if (CheckGameOver())
         {
             EndMatch();
-            yield break;
+            return;
         }
         m_HandleWhiteball = HandleFouls();
         if (!Verdict().TurnKept)

@@ -111,10 +111,13 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
         CurrentPlayer?.Begin();
     }
 
+    // Kept from turn to turn: only the line itself is new at each turn start.
+    readonly StringBuilder turnReport = new(512);
+
     /// <summary>One log line a turn: whose it is, and where every ball in play lies, so a match can be followed and replayed.</summary>
     string TurnReport()
     {
-        var report = new StringBuilder();
+        var report = turnReport.Clear();
         report.Append(CultureInfo.InvariantCulture, $"turn {m_Turn}: {CurrentPlayer?.Name}{(State == GlobalState.DRAG_WHITEBALL ? " in hand" : "")}; balls");
         foreach (var ball in Pools.Instance is null ? [] : Pools.BallsArray)
         {
@@ -137,7 +140,7 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
             return;
         m_Countdown = false;
         m_TimeOut = true;
-        StartRoutine(CheckResultAndChangeTurn(0f));
+        JudgeAfter(0f);
     }
 
     public override void OnBallFired()

@@ -18,7 +18,10 @@ public sealed class BallInHand : Component
     public Image? m_Image;
     public Animator? m_Animator;
 
-    Tween? tint;
+    // Made once and set going again at every change; its step reads these ends.
+    [NotCopied] Tween? tint;
+    Color tintFrom;
+    Color tintTo;
 
     // Drag steps report the state every frame; only a change starts a colour change.
     int shownState;
@@ -50,8 +53,9 @@ public sealed class BallInHand : Component
             return;
         shownState = state;
         var x = state == 1 ? 0f : 1f;
-        var target = new Color(1f, x, x, 1f);
-        tint?.Kill();
-        tint = Runtime.Tweens.Color(m_Image, target, TintSeconds);
+        (tintFrom, tintTo) = (m_Image.Color, new Color(1f, x, x, 1f));
+        tint = tint is null ? MakeTint(m_Image) : Runtime.Tweens.Restart(tint, TintSeconds);
     }
+
+    Tween MakeTint(Image image) => Runtime.Tweens.Value(0f, 1f, TintSeconds, t => image.Color = Color.Lerp(tintFrom, tintTo, t), () => image.IsAlive);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Billiards.Engine.Core;
+using Billiards.Engine.Tweening;
 using Billiards.Engine.UI;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
@@ -42,6 +43,10 @@ public sealed partial class CueAndGuidelines : Component
     [NotCopied] Delegate0Args? onRelease;
     [NotCopied] Delegate1Args<float>? onValueChange;
     [NotCopied] Action<float>? motionBlur;
+
+    // The slide at each strike sets going again the tween made at the first; its step reads where it began.
+    [NotCopied] Tween? slide;
+    [NotCopied] float slideFrom;
 
     [NotCopied] RectTransform? root;
 
@@ -92,7 +97,13 @@ public sealed partial class CueAndGuidelines : Component
     public void MotionBlur(float value) => m_CueOffset = value;
 
     /// <summary>The drawn cue slides forward onto the ball as the cue strikes.</summary>
-    public void SlideIn() => Runtime.Tweens.Value(m_CueOffset, 0f, ShotSlideTime, motionBlur!);
+    public void SlideIn()
+    {
+        slideFrom = m_CueOffset;
+        slide = slide is null ? MakeSlide() : Runtime.Tweens.Restart(slide, ShotSlideTime);
+    }
+
+    Tween MakeSlide() => Runtime.Tweens.Value(0f, 1f, ShotSlideTime, t => motionBlur!(slideFrom + (0f - slideFrom) * t));
 
     /// <summary>Draws the prediction for a probe that first meets <paramref name="hitTrans"/> at <paramref name="hitPoint"/>.</summary>
     public void GuidePointerAt(Vector3 hitPoint, Transform hitTrans, Vector3 hitNormal, Vector3 fireDir)

@@ -30,11 +30,6 @@ public sealed partial class OperateArea : Component, IBeginDragHandler, IDragHan
         void End();
     }
 
-    public Action<Vector2>? m_OnDrag;
-    public Action<Vector2>? m_OnDragBegin;
-    public Action<Vector2>? m_OnDragEnd;
-    public Action<Vector2>? m_OnClick;
-
     public PointerOperation? pointerOperation;
     public DragOperation? dragOperation;
     DontDoAnyOperation? m_DontDoAnyOperation;
@@ -88,11 +83,8 @@ public sealed partial class OperateArea : Component, IBeginDragHandler, IDragHan
         if (m_Operation is not null && m_Operation.GetType() == operation.GetType())
             return;
         m_Operation?.End();
+        // The touches go straight to the operation: delegates made at each switch would allocate at every turn.
         m_Operation = operation;
-        m_OnDrag = operation.Drag;
-        m_OnClick = operation.Click;
-        m_OnDragBegin = operation.DragBegin;
-        m_OnDragEnd = operation.DragEnd;
         operation.Begin();
     }
 
@@ -108,22 +100,22 @@ public sealed partial class OperateArea : Component, IBeginDragHandler, IDragHan
     public void OnAreaDragBegin(Vector2 position)
     {
         m_Dragging = true;
-        m_OnDragBegin?.Invoke(position);
+        m_Operation?.DragBegin(position);
     }
 
-    public void OnAreaDrag(Vector2 position) => m_OnDrag?.Invoke(position);
+    public void OnAreaDrag(Vector2 position) => m_Operation?.Drag(position);
 
     public void OnAreaDragEnd(Vector2 position)
     {
         if (m_Dragging)
-            m_OnDragEnd?.Invoke(position);
+            m_Operation?.DragEnd(position);
         m_Dragging = false;
     }
 
     public void OnAreaPointerClick(Vector2 position)
     {
         if (!m_Dragging)
-            m_OnClick?.Invoke(position);
+            m_Operation?.Click(position);
     }
 
     void IBeginDragHandler.OnBeginDrag(PointerEvent e) => OnAreaDragBegin(e);

@@ -35,7 +35,10 @@ public sealed class Siding : Component
     Delegate1Args<int>? resetAnchorOffset;
     Action<PointerEvent>? onSiding;
     Action<PointerEvent>? onCueDrag;
-    Tween? iconTurn;
+    // Made once and set going again at every tilt (each turn resets it); its step reads these ends.
+    [NotCopied] Tween? iconTurn;
+    Quaternion iconFrom;
+    Quaternion iconTo;
 
     public RectTransform? anchorO => m_AnchorO;
 
@@ -64,11 +67,14 @@ public sealed class Siding : Component
                 Pools.Cue?.VerticalRotate(value);
             if (m_MasseIcon is not null)
             {
-                iconTurn?.Kill();
-                iconTurn = Runtime.Tweens.Rotation(m_MasseIcon.Transform, new Vector3(0f, 0f, value), IconSeconds);
+                (iconFrom, iconTo) = (m_MasseIcon.Transform.Rotation, MathUtil.FromEuler(new Vector3(0f, 0f, value)));
+                iconTurn = iconTurn is null ? MakeIconTurn(m_MasseIcon.Transform) : Runtime.Tweens.Restart(iconTurn, IconSeconds);
             }
         }
     }
+
+    Tween MakeIconTurn(Transform icon) =>
+        Runtime.Tweens.Value(0f, 1f, IconSeconds, t => icon.Rotation = Quaternion.Slerp(iconFrom, iconTo, t), () => icon.IsAlive);
 
     // The tilt text changes with every drag step; its 91 values are made once.
     static readonly string[] DegreeTexts = Enumerable.Range(0, 91).Select(static d => d + "°").ToArray();

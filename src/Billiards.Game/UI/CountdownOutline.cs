@@ -1,6 +1,7 @@
 using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Engine.Rendering;
+using Billiards.Engine.Tweening;
 using Billiards.Engine.UI;
 using Billiards.Game.Audio;
 using Billiards.Game.Common;
@@ -17,6 +18,8 @@ public sealed class CountdownOutline : Component, ICountdownRing
 {
     public const float WarningFill = 0.25f;
     public const float FadeSeconds = 0.5f;
+
+    readonly ImageFade[] fades = new ImageFade[3];
     const string ClockSound = nameof(SoundName.Clock);
 
     public Image? m_Image;
@@ -192,11 +195,29 @@ public sealed class CountdownOutline : Component, ICountdownRing
 
     void Fade(Color to)
     {
-        foreach (var image in (ReadOnlySpan<Image?>)[m_Image, m_PointerImage1, m_PointerImage2])
-        {
-            if (image is not null)
-                Runtime.Tweens.Color(image, to, FadeSeconds);
-        }
+        Fade(0, m_Image, to);
+        Fade(1, m_PointerImage1, to);
+        Fade(2, m_PointerImage2, to);
+    }
+
+    /// <summary>One image's fade: its tween made once and set going again at every turn, its step reading the ends kept here.</summary>
+    void Fade(int slot, Image? image, Color to)
+    {
+        if (image is null)
+            return;
+        fades[slot].From = image.Color;
+        fades[slot].To = to;
+        fades[slot].Tween = fades[slot].Tween is { } made ? Runtime.Tweens.Restart(made, FadeSeconds) : MakeFade(slot, image);
+    }
+
+    Tween MakeFade(int slot, Image image) =>
+        Runtime.Tweens.Value(0f, 1f, FadeSeconds, t => image.Color = Color.Lerp(fades[slot].From, fades[slot].To, t), () => image.IsAlive);
+
+    struct ImageFade
+    {
+        public Color From;
+        public Color To;
+        public Tween? Tween;
     }
 
     void Paint(Color color)

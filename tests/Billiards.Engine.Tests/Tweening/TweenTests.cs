@@ -64,6 +64,25 @@ public sealed class TweenTests : IDisposable
         Assert.Equal([afterOneFrame, 10f + 10f * Easing.Evaluate(ease, 0.5f), 10f + 10f * Easing.Evaluate(ease, 0.75f), 20f], seen);
     }
 
+    /// <summary>Set going again half way and again once over: each time from its start over the new length, one step a frame, as a tween just made.</summary>
+    [Fact]
+    public void A_restarted_tween_runs_again_from_its_start_over_its_new_length()
+    {
+        var seen = new List<float>();
+        var tween = Tweens.Value(0f, 1f, 0.5f, seen.Add).SetEase(Ease.Linear);
+        game.Step();
+        Assert.Same(tween, Tweens.Restart(tween, 1f));
+        Assert.False(tween.IsComplete);
+        game.Step(5);
+        Assert.True(tween.IsComplete);
+
+        Tweens.Restart(tween, 0.5f);
+        game.Step(3);
+
+        Assert.Equal([0.5f, 0.25f, 0.5f, 0.75f, 1f, 0.5f, 1f], seen);
+        Assert.Equal(0, Tweens.Count);
+    }
+
     [Fact]
     public void A_colour_and_an_alpha_tween_end_on_their_values()
     {

@@ -24,9 +24,10 @@ public sealed class PlayedMatch : IDisposable
     readonly RaycastHit[] hits = new RaycastHit[16];
     readonly Collider[] overlaps = new Collider[4];
 
-    public PlayedMatch(ulong seed)
+    /// <param name="type">Two people on one device, or one against the computer (<see cref="GameType.AI"/>).</param>
+    public PlayedMatch(ulong seed, GameType type = GameType.Standard)
     {
-        GameManager.GType = GameType.Standard;
+        GameManager.GType = type;
         run.StartGame();
         run.Runtime.Random.Reseed(seed);
         run.Runtime.Scenes.Register(2, "Match", MatchScene.Build);
