@@ -31,17 +31,24 @@ public sealed class PoolRecycler : Component, ITriggerListener
             return;
         if ((m_RefTrigger ?? PocketTrigger.Nearest(ball.position)) is not { } pocket)
             return;
+        TakeIn(ball, pocket.PocketIndex);
+    }
+
+    /// <summary>A ball out of play as potted in <paramref name="pocket"/> (none: a pot no pocket gives anything for), reported to the rules and handed to the rack.</summary>
+    public static void TakeIn(PoolBall ball, PocketIndexes pocket)
+    {
         // A table without rules (a preview of the scene) still takes its balls out of play.
         if (TableState.Current.Reports is { } rules)
-            rules.PotBall(ball, pocket.PocketIndex);
+            rules.PotBall(ball, pocket);
         else
-            ball.Potted(pocket.PocketIndex);
+            ball.Potted(pocket);
         if (ball.ballType == BallType.JIANGYOU)
         {
             GameObject.Destroy(ball.GameObject);
             return;
         }
         Pools.StorageRack?.Add(ball);
-        PocketTrigger.pocketTriggerBallList.Remove(other);
+        if (ball.sphereCollider is { } collider)
+            PocketTrigger.pocketTriggerBallList.Remove(collider);
     }
 }

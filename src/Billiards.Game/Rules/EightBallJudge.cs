@@ -30,6 +30,7 @@ public static class EightBallJudge
     public const int CueBallPotted = 409;
     public const int OutOfTime = 412;
     public const int IllegalBreak = 413;
+    public const int BallOffTable = 414;
 
     const int BreakRailBalls = 4;
 
@@ -68,6 +69,8 @@ public static class EightBallJudge
     {
         if (shot.CueBallPotted)
             return CueBallPotted;
+        if (shot.BallOffTable)
+            return BallOffTable;
         if (shot.TimedOut)
             return OutOfTime;
         var pottedAny = shot.PottedTypes.Count > 0;
@@ -93,7 +96,7 @@ public static class EightBallJudge
         WrongBallFirst => new(foulTextId, shot.FirstContact, 0, shot.FirstContact.BallId),
         CueBallPotted => new(foulTextId, shot.CueBallDrop, 0, -1),
         NoRailAfterContact => new(foulTextId, shot.Rest with { BallId = shot.FirstContact.BallId }, 0, shot.FirstContact.BallId),
-        HitNoBall or IllegalBreak => new(foulTextId, shot.Rest, 0, -1),
+        HitNoBall or IllegalBreak or BallOffTable => new(foulTextId, shot.Rest, 0, -1),
         _ => default,
     };
 

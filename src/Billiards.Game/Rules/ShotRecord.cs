@@ -35,6 +35,9 @@ public sealed class ShotRecord
 
     public bool CueBallPotted;
 
+    /// <summary>An object ball came to rest off the table (on a rail, behind a hole) and was put back on its spot.</summary>
+    public bool BallOffTable;
+
     /// <summary>The cue ball's first contact with a ball: the step, the ball touched and where it stood.</summary>
     public ShotMoment FirstContact;
 
