@@ -38,9 +38,11 @@ public partial class PoolRulesStandard
             base.BallLeftTable(ball);
             return;
         }
+        if (!Record.BallOffTable)
+            Record.LeftTable = ShotRecord.Now(ball);
+        Record.BallOffTable = true;
         var spot = origin.Position;
         Pools.PutBallToThePoint(ball, ref spot);
-        Record.BallOffTable = true;
     }
 
     /// <summary>The judgement of the shot on record as the seats stand now.</summary>
