@@ -10,8 +10,9 @@ namespace Billiards.Game.Tests.Match;
 
 /// <summary>
 /// Hard shots into every hole, through the cue of the built table: whatever a pocket does with a
-/// ball (takes it, rattles it out, throws it back), every ball ends potted or on the playing
-/// surface inside the cushions, never on the rails, behind a hole or off the table.
+/// ball (takes it, rattles it out, throws it back), every ball stays on the playing surface inside
+/// the cushions or goes down a hole, and is never, at any frame of the shot, over the rails,
+/// behind a hole or off the table; at rest it is potted or on the cloth.
 /// </summary>
 public sealed class PocketSoakTests
 {
@@ -28,7 +29,6 @@ public sealed class PocketSoakTests
     }
 
     const int ShotsPerCase = 40;
-
 
     public static TheoryData<PocketIndexes, ShotKind> Cases()
     {
@@ -50,6 +50,7 @@ public sealed class PocketSoakTests
         var misplaced = new List<string>();
         MatchTable? table = null;
         var nextObjectBall = 16;
+        var pots = 0;
         try
         {
             for (var shot = 0; shot < ShotsPerCase; shot++)
@@ -63,7 +64,9 @@ public sealed class PocketSoakTests
                     nextObjectBall = 1;
                 }
                 var objectBall = kind == ShotKind.ObjectBall ? nextObjectBall++ : -1;
-                var (description, strayed) = Play(table, random, pocket, kind, objectBall);
+                var (description, strayed, potted) = Play(table, random, pocket, kind, objectBall);
+                if (potted)
+                    pots++;
                 if (strayed is not null)
                     misplaced.Add($"shot {shot} ({description}): {strayed} during the shot");
                 foreach (var body in table.Balls)
@@ -78,10 +81,12 @@ public sealed class PocketSoakTests
             table?.Dispose();
         }
         Assert.True(misplaced.Count == 0, string.Join("\n", misplaced));
+        // The shots reach the holes: a soak whose balls never got there would prove nothing.
+        Assert.True(pots >= ShotsPerCase / 5, $"only {pots} of {ShotsPerCase} shots potted a ball");
     }
 
     /// <summary>Lays out one shot at the pocket, plays it with the cue and waits for the turn after it.</summary>
-    static (string Shot, string? Strayed) Play(MatchTable table, Random random, PocketIndexes pocket, ShotKind kind, int objectBall)
+    static (string Shot, string? Strayed, bool Potted) Play(MatchTable table, Random random, PocketIndexes pocket, ShotKind kind, int objectBall)
     {
         var cueBall = table.Ball(0);
         var hole = G.PocketCentre(pocket);
@@ -130,16 +135,22 @@ public sealed class PocketSoakTests
         var turn = rules.m_Turn;
         cue.Fire();
         var strayed = (string?)null;
+        var down = Down(table);
+        var potted = false;
         Assert.True(table.Host.StepUntil(() =>
         {
             strayed ??= Stray(table);
+            potted |= Down(table) > down;
             return rules.m_Turn > turn;
         }, 60 * 60), "the shot never ended");
         cue.VerticalRotate(0f);
         cue.Siding(Vector3.Zero);
         var shot = FormattableString.Invariant($"from ({start.X:F3}, {start.Y:F3}) heading {heading:F2} power {power:F3} spin ({spin.X:F2}, {spin.Y:F2}) tilt {tilt:F1}");
-        return strayed is null ? (shot, null) : (shot, strayed);
+        return (shot, strayed, potted);
     }
+
+    /// <summary>How many balls are potted now; a potted cue ball counts until the next turn puts it back.</summary>
+    static int Down(MatchTable table) => table.Balls.Count(b => b.GetComponent<PoolBall>()!.IsBallDisable());
 
     /// <summary>The first ball in play that is neither on the playing area nor down a hole, as a line; none when all are.</summary>
     static string? Stray(MatchTable table)
