@@ -13,38 +13,39 @@ public sealed class QuickFireScriptTests : IDisposable
     {
         string Shot(string name) => Path.Combine(dataDir, "shots", name + ".png");
         var script = Path.Combine(dataDir, "quickfire.script");
-        // Seed 35 with opponent 12 at the cue, at 60 frames a second: the multiplier is 1.5x from
-        // 84.8 s to 100.4 s of play, the fourteenth pot at 203.3 s leaves the table all but empty and
-        // racks the balls again at 203.4 s, the clock is under ten seconds from 230 s until a pot at
-        // 235.4 s, and the attempt ends on its clock at 235.5 s.
+        // Seed 15 with opponent 12 at the cue, at 60 frames a second: the multiplier is 1.5x from
+        // 145.0 s to 195.9 s of play, a pot at 203.5 s leaves the table all but empty and the balls
+        // are racked again as the next turn begins at 207.2 s, the clock is under ten seconds from
+        // 222.1 s on (a pot at 229.9 s lifts it to 10.1 s for a moment), and the attempt ends on its
+        // clock at 240 s.
         File.WriteAllText(script, $"""
             wait 1800
             screenshot {Shot("clock")}
-            wait 3720
+            wait 8400
             screenshot {Shot("multiplier")}
-            wait 6480
+            wait 1800
             screenshot {Shot("before-rerack")}
-            wait 360
+            wait 540
             screenshot {Shot("rerack")}
-            wait 1620
+            wait 1020
             screenshot {Shot("last-seconds")}
-            wait 300
+            wait 1020
             screenshot {Shot("results")}
             quit
             """);
         // Half size: a software-drawn window takes minutes for these four minutes of play, and the
         // machine is shared; the layout is the 1280x720 one, scaled.
-        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "35", "--size", "640x360", "--script", script, "--data-dir", dataDir);
+        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "quickfire", "--opponent", "12", "--seed", "15", "--size", "640x360", "--script", script, "--data-dir", dataDir);
         Assert.True(code == 0, output);
 
         // Every day's file: a run that passes midnight writes on in the day it started.
         var log = Directory.GetFiles(Path.Combine(dataDir, "log"), "log_*.txt").Order().SelectMany(File.ReadAllLines).ToArray();
-        string[] expected = ["quick fire turn 8: ", "1.5x", "quick fire: rack 2 racked at turn 17", "quick fire: the clock ran out", "quick fire over: score 1600, racks 2"];
+        string[] expected = ["quick fire turn 13: ", "1.5x", "quick fire: rack 2 racked at turn 18", "quick fire: the clock ran out", "quick fire over: score 1650, racks 2"];
         var events = log.Where(l => expected.Any(e => l.Contains(e, StringComparison.Ordinal))).ToArray();
         Assert.True(expected.All(e => events.Any(l => l.Contains(e, StringComparison.Ordinal))),
             "the attempt did not go as played:\n" + string.Join('\n', log.Where(l => l.Contains("quick fire"))));
         Assert.DoesNotContain(log, l => l.Contains("[ERROR]") || l.Contains("[EXCEPT]"));
-        Assert.Contains("\"HighScore\": 1600", File.ReadAllText(Path.Combine(dataDir, "Records", "QuickFireRecord")));
+        Assert.Contains("\"HighScore\": 1650", File.ReadAllText(Path.Combine(dataDir, "Records", "QuickFireRecord")));
 
         var clock = PngImage.Load(Shot("clock"));
         var multiplier = PngImage.Load(Shot("multiplier"));

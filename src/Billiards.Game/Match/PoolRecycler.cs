@@ -31,12 +31,19 @@ public sealed class PoolRecycler : Component, ITriggerListener
             return;
         if ((m_RefTrigger ?? PocketTrigger.Nearest(ball.position)) is not { } pocket)
             return;
+        TakeIn(ball, pocket.PocketIndex);
+    }
+
+    /// <summary>A ball out of play as potted in <paramref name="pocket"/> (none: a pot no pocket gives anything for), reported to the rules and handed to the rack.</summary>
+    public static void TakeIn(PoolBall ball, PocketIndexes pocket)
+    {
         // A table without rules (a preview of the scene) still takes its balls out of play.
         if (TableState.Current.Reports is { } rules)
-            rules.PotBall(ball, pocket.PocketIndex);
+            rules.PotBall(ball, pocket);
         else
-            ball.Potted(pocket.PocketIndex);
-        PocketTrigger.pocketTriggerBallList.Remove(other);
+            ball.Potted(pocket);
+        if (ball.sphereCollider is { } collider)
+            PocketTrigger.pocketTriggerBallList.Remove(collider);
         // A jiang-you ball leaves the scene (hidden, so a replay of the shot still has it).
         if (ball.ballType == BallType.JIANGYOU)
         {

@@ -98,6 +98,20 @@ public static class TableGeometry
         return false;
     }
 
+    /// <summary>
+    /// Whether a ball centred at a point is in play: on the cloth between the noses, or over a
+    /// hole on its way down. Anywhere else (over the rails, beyond the table's edge, up in the
+    /// air) the ball has left the table.
+    /// </summary>
+    public static bool IsOnPlayingArea(Vector3 centre)
+    {
+        const float slack = 0.02f;
+        if (centre.Y > BallRadius + slack)
+            return false;
+        var overCloth = centre.X > NoseMinX - slack && centre.X < NoseMaxX + slack && centre.Z > NoseMinZ - slack && centre.Z < NoseMaxZ + slack;
+        return overCloth ? centre.Y > BallRadius - slack || IsOverHole(centre.X, centre.Z) : IsOverHole(centre.X, centre.Z);
+    }
+
     /// <summary>The six pockets in ascending bit order.</summary>
     public static readonly PocketIndexes[] Pockets =
     [

@@ -30,6 +30,7 @@ public static class EightBallJudge
     public const int CueBallPotted = 409;
     public const int OutOfTime = 412;
     public const int IllegalBreak = 413;
+    public const int BallOffTable = 414;
 
     const int BreakRailBalls = 4;
 
@@ -68,6 +69,8 @@ public static class EightBallJudge
     {
         if (shot.CueBallPotted)
             return CueBallPotted;
+        if (shot.BallOffTable)
+            return BallOffTable;
         if (shot.TimedOut)
             return OutOfTime;
         var pottedAny = shot.PottedTypes.Count > 0;
@@ -84,15 +87,16 @@ public static class EightBallJudge
 
     /// <summary>
     /// The moment that made the shot the foul <paramref name="foulTextId"/>, and the balls whose
-    /// paths lead to it: the first contact with a wrong ball, the cue ball's drop, or the table at
-    /// rest (no ball touched, no rail after the contact, a break that spread too little). None for a
-    /// legal shot and for a shot never taken (out of time).
+    /// paths lead to it: the first contact with a wrong ball, the cue ball's drop, a ball at rest off
+    /// the table, or the table at rest (no ball touched, no rail after the contact, a break that
+    /// spread too little). None for a legal shot and for a shot never taken (out of time).
     /// </summary>
     public static FoulEvidence Evidence(ShotRecord shot, int foulTextId) => foulTextId switch
     {
         WrongBallFirst => new(foulTextId, shot.FirstContact, 0, shot.FirstContact.BallId),
         CueBallPotted => new(foulTextId, shot.CueBallDrop, 0, -1),
         NoRailAfterContact => new(foulTextId, shot.Rest with { BallId = shot.FirstContact.BallId }, 0, shot.FirstContact.BallId),
+        BallOffTable => new(foulTextId, shot.LeftTable, 0, shot.LeftTable.BallId),
         HitNoBall or IllegalBreak => new(foulTextId, shot.Rest, 0, -1),
         _ => default,
     };

@@ -152,6 +152,8 @@ public abstract class PoolRulesBase : Component, ITableReferee
         if (State == GlobalState.ROLLING && CheckIsBallsDoneRolling(Pools.BallsArray) && CheckIsBallsDoneRolling(Pools.CustomBallsArray))
         {
             State = GlobalState.NONE;
+            TakeBallsOffTable(Pools.BallsArray);
+            TakeBallsOffTable(Pools.CustomBallsArray);
             if (Pools.CueBall is { } cueBall)
                 Record.Rest = ShotRecord.Now(cueBall);
             JudgeAfter(ConstantData.TurnWaitTime);
@@ -188,6 +190,29 @@ public abstract class PoolRulesBase : Component, ITableReferee
             CheckResultAndChangeTurn();
         }
     }
+
+    /// <summary>
+    /// Every ball in play at rest off the playing area, where no geometry should have let it stop,
+    /// has left the table. Balls held out of play (a swallowed ball parked with its collider off)
+    /// are not on the table at all and stay as they are.
+    /// </summary>
+    void TakeBallsOffTable(PoolBall?[] balls)
+    {
+        foreach (var ball in balls)
+        {
+            if (ball is { sphereCollider.Enabled: true } && !ball.IsBallDisable() && ball.GameObject.ActiveInHierarchy && !TableGeometry.IsOnPlayingArea(ball.position))
+            {
+                GameLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ball {ball.m_BallID} left the table at ({ball.position.X:F2}, {ball.position.Y:F2}, {ball.position.Z:F2})"));
+                BallLeftTable(ball);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A ball that left the table is out of play as a pot in no pocket: it counts as potted, and
+    /// for nothing a marked pocket gives or takes; the cue ball is a potted cue ball.
+    /// </summary>
+    protected virtual void BallLeftTable(PoolBall ball) => PoolRecycler.TakeIn(ball, 0);
 
     /// <summary>A pocket reports a ball fallen into it: the ball leaves play and the shot records it.</summary>
     public virtual void PotBall(PoolBall ball, PocketIndexes pocket)
@@ -233,6 +258,7 @@ public abstract class PoolRulesBase : Component, ITableReferee
         m_TimeOut = false;
         m_HittedRailBallsThisRound.Clear();
         Record.CueBallRail = false;
+        Record.BallOffTable = false;
         Record.FirstContactType = BallType.NONE;
         Record.ClearMoments();
         TableState.Current.NewTurn?.Invoke(m_Turn);

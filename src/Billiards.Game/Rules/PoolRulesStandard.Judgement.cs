@@ -29,6 +29,21 @@ public partial class PoolRulesStandard
         TurnBegin();
     }
 
+    /// <summary>An object ball that left the table is a foul and goes back on the black's spot (or the first free place beyond it); the cue ball is a scratch.</summary>
+    protected override void BallLeftTable(PoolBall ball)
+    {
+        if (ball.ballType == BallType.WHITE || Pools.Black8Origin is not { } origin)
+        {
+            base.BallLeftTable(ball);
+            return;
+        }
+        if (!Record.BallOffTable)
+            Record.LeftTable = ShotRecord.Now(ball);
+        Record.BallOffTable = true;
+        var spot = origin.Position;
+        Pools.PutBallToThePoint(ball, ref spot);
+    }
+
     /// <summary>The judgement of the shot on record as the seats stand now.</summary>
     public ShotVerdict Verdict() => EightBallJudge.Judge(Record, Seats());
 

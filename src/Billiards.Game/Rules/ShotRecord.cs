@@ -35,6 +35,9 @@ public sealed class ShotRecord
 
     public bool CueBallPotted;
 
+    /// <summary>An object ball came to rest off the table (on a rail, behind a hole) and was put back on its spot.</summary>
+    public bool BallOffTable;
+
     /// <summary>The cue ball's first contact with a ball: the step, the ball touched and where it stood.</summary>
     public ShotMoment FirstContact;
 
@@ -47,6 +50,9 @@ public sealed class ShotRecord
     /// <summary>The table came to rest, with the cue ball where it stopped.</summary>
     public ShotMoment Rest;
 
+    /// <summary>The first object ball found at rest off the table, where it lay before it went back on its spot.</summary>
+    public ShotMoment LeftTable;
+
     /// <summary>A new shot: no moment has happened.</summary>
     public void ClearMoments()
     {
@@ -54,6 +60,7 @@ public sealed class ShotRecord
         CueBallDrop = default;
         LastRail = default;
         Rest = default;
+        LeftTable = default;
     }
 
     /// <summary>A moment of the shot now rolling, at the ball's place: in the physics step running, or the last one between steps.</summary>

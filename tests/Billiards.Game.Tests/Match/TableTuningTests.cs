@@ -103,8 +103,8 @@ public sealed class TableTuningTests : IDisposable
     [InlineData(-1f)]
     public void A_ball_that_goes_over_the_tables_edge_is_potted_instead_of_falling_for_ever(float side)
     {
-        // On the bed behind a cushion, where a ball thrown up out of a pocket can land, rolling away from the cloth.
-        var z = side * (G.NoseMaxZ + G.CushionWidth + G.BallRadius + 0.05f);
+        // Just past the rail's outer edge, rolling away from the table: nothing under it but the net.
+        var z = side * (G.NoseMaxZ + G.CushionWidth + G.RailWidth + G.BallRadius + 0.05f);
         table.Roll(1, G.CentreX + 0.3f, z, new Vector3(0, 0, side * 3f));
         table.Host.Step(120);
 

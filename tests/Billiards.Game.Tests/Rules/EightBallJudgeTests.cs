@@ -9,11 +9,11 @@ namespace Billiards.Game.Tests.Rules;
 public sealed class EightBallJudgeTests
 {
     /// <summary>A shot as the recorder keeps it: the first ball touched (none for a miss), how many balls reached a rail after it, the pots in order.</summary>
-    public sealed record Shot(BallType? First, int Rails, BallType[] Pots, bool CuePotted = false, bool TimedOut = false)
+    public sealed record Shot(BallType? First, int Rails, BallType[] Pots, bool CuePotted = false, bool TimedOut = false, bool OffTable = false)
     {
         public ShotRecord Record()
         {
-            var record = new ShotRecord { HitBall = First is not null, FirstContactType = First ?? NONE, CueBallPotted = CuePotted, TimedOut = TimedOut };
+            var record = new ShotRecord { HitBall = First is not null, FirstContactType = First ?? NONE, CueBallPotted = CuePotted, TimedOut = TimedOut, BallOffTable = OffTable };
             for (var id = 1; id <= Rails; id++)
                 record.Rails.Add(id);
             record.PottedTypes.AddRange(Pots);
@@ -39,12 +39,15 @@ public sealed class EightBallJudgeTests
         { "break: the black touched first, four to a rail", new Shot(BLACK, 4, []), Break, Legal(kept: false) },
         { "break: the cue ball potted with a pot", new Shot(SOLID, 4, [STRIPE], CuePotted: true), Break, Foul(CueBallPotted) },
         { "break: the shot clock ran out", new Shot(null, 0, [], TimedOut: true), Break, Foul(OutOfTime) },
+        { "break: a ball left the table, four to a rail", new Shot(SOLID, 4, [], OffTable: true), Break, Foul(BallOffTable) },
         { "break: the black potted", new Shot(SOLID, 2, [BLACK]), Break, Black(ShotWinner.Shooter) },
         { "break: the black and the cue ball potted", new Shot(SOLID, 2, [BLACK], CuePotted: true), Break, Black(ShotWinner.Shooter) },
 
         { "open: a miss", new Shot(null, 0, []), Open, Foul(HitNoBall) },
         { "open: a miss that pots the cue ball", new Shot(null, 0, [], CuePotted: true), Open, Foul(CueBallPotted) },
         { "open: the clock ran out", new Shot(null, 0, [], TimedOut: true), Open, Foul(OutOfTime) },
+        { "open: a ball left the table and a solid potted", new Shot(SOLID, 1, [SOLID], OffTable: true), Open, new ShotVerdict(BallOffTable, false, true, SOLID, ShotWinner.None) },
+        { "open: a ball left the table with the cue ball potted", new Shot(SOLID, 1, [], CuePotted: true, OffTable: true), Open, Foul(CueBallPotted) },
         { "open: the black first", new Shot(BLACK, 1, []), Open, Foul(WrongBallFirst) },
         { "open: the black first, then a solid potted", new Shot(BLACK, 0, [SOLID]), Open, Legal(kept: true, drawn: SOLID) },
         { "open: a stripe first, a solid potted", new Shot(STRIPE, 0, [SOLID]), Open, Legal(kept: true, drawn: SOLID) },
@@ -60,6 +63,7 @@ public sealed class EightBallJudgeTests
         { "solids: own ball first, a stripe potted without a rail", new Shot(SOLID, 0, [STRIPE]), Solids, Legal(kept: false) },
         { "solids: own ball first, own ball potted", new Shot(SOLID, 0, [SOLID]), Solids, Legal(kept: true) },
         { "solids: own ball potted with the cue ball", new Shot(SOLID, 0, [SOLID], CuePotted: true), Solids, Foul(CueBallPotted) },
+        { "solids: own ball potted, another left the table", new Shot(SOLID, 1, [SOLID], OffTable: true), Solids, Foul(BallOffTable) },
 
         { "black: with a group ball still up", new Shot(SOLID, 0, [BLACK]), Solids with { SolidsLeft = 1 }, Black(ShotWinner.Opponent) },
         { "black: after the last group ball in the same shot", new Shot(SOLID, 0, [SOLID, BLACK]), Solids with { SolidsLeft = 0 }, Black(ShotWinner.Shooter) },

@@ -27,6 +27,8 @@ public sealed class FoulEvidenceTests
         if (shot.CuePotted)
             record.CueBallDrop = new ShotMoment(DropStep, new Vector3(-9f, 0f, 4f), 0);
         record.Rest = new ShotMoment(RestStep, new Vector3(-2f, 0f, 0.5f), 0);
+        if (shot.OffTable)
+            record.LeftTable = new ShotMoment(RestStep, new Vector3(-13.3f, 0.15f, 3.1f), 6);
         return record;
     }
 
@@ -50,6 +52,7 @@ public sealed class FoulEvidenceTests
         { "the cue ball potted after a wrong ball: the drop, which the judge names first", new JudgedShot(STRIPE, 2, [], CuePotted: true), Solids, new(CueBallPotted, DropStep, 0, -1) },
         { "own ball first and no rail: the rest, the ball touched ringed", new JudgedShot(SOLID, 0, []), Solids, new(NoRailAfterContact, RestStep, 3, 3) },
         { "a break that spread too little: the rest", new JudgedShot(SOLID, 3, []), Break, new(IllegalBreak, RestStep, 0, -1) },
+        { "a ball left the table: the rest, that ball ringed where it lay", new JudgedShot(SOLID, 2, [], OffTable: true), Solids, new(BallOffTable, RestStep, 6, 6) },
         { "the clock ran out: no shot, no stop", new JudgedShot(null, 0, [], TimedOut: true), Open, None },
         { "a legal shot: no stop", new JudgedShot(SOLID, 1, []), Solids, None },
         { "the black down too early: a loss, not a foul to show", new JudgedShot(SOLID, 1, [BLACK]), Solids, None },

@@ -84,7 +84,7 @@ public sealed class QuickFireReplayTests
 
     [Theory]
     [Trait("Category", "Slow")]
-    [InlineData(5UL)]
+    [InlineData(6UL)]
     [InlineData(12UL)]
     public void During_a_replay_of_a_potting_shot_nothing_scores_and_the_bar_and_its_hint_stand_still(ulong seed)
     {

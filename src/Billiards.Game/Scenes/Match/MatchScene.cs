@@ -48,6 +48,7 @@ public static class MatchScene
         var physical = new GameObject("TablePhysics");
         TableColliders.BuildBed(physical.Transform);
         TableColliders.BuildCushions(physical.Transform);
+        TableColliders.BuildRails(physical.Transform);
         var pockets = new GameObject("Pockets");
         foreach (var pocket in G.Pockets)
             PocketBuilder.Build(pockets.Transform, pocket);

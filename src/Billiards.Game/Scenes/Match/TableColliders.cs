@@ -31,6 +31,26 @@ public static class TableColliders
             Box(parent, $"Bed_{i++}", new Vector3(piece.Centre.X, -BedThickness / 2f, piece.Centre.Y), new Vector3(piece.Size.X, BedThickness, piece.Size.Y), Quaternion.Identity, TableMaterials.Cloth, layer: 0);
     }
 
+    /// <summary>
+    /// The wooden rails beyond the cushions as blocks as tall as the cushions, every hole cut out of
+    /// them: where a hole reaches past the cushions the rail is its back wall, so a ball driven
+    /// across a hole meets that wall and drops, instead of rolling on over the rail and coming to
+    /// rest behind the pocket. Dead like the liners; on the bed's layer, out of the aiming probe's
+    /// sight; not named as a cushion, so meeting one is no cushion contact. Nothing but a ball
+    /// crossing a hole reaches them.
+    /// </summary>
+    public static void BuildRails(Transform parent)
+    {
+        var inner = G.CushionWidth;
+        var outer = G.CushionWidth + G.RailWidth;
+        var ring = new Rect2(G.NoseMinX - outer, G.NoseMinZ - outer, G.NoseMaxX + outer, G.NoseMaxZ + outer)
+            .Minus(new Rect2(G.NoseMinX - inner, G.NoseMinZ - inner, G.NoseMaxX + inner, G.NoseMaxZ + inner));
+        var holes = G.Pockets.Select(p => Rect2.Around(G.PocketCentre(p), G.HoleHalf(p))).ToArray();
+        var i = 0;
+        foreach (var piece in ring.SelectMany(side => side.MinusAll(holes)))
+            Box(parent, $"Frame_{i++}", new Vector3(piece.Centre.X, CushionTop / 2f, piece.Centre.Y), new Vector3(piece.Size.X, CushionTop, piece.Size.Y), Quaternion.Identity, TableMaterials.Liner, layer: 0);
+    }
+
     /// <summary>One cushion per nose segment, its face on the nose line, named "Rail_" and a place on the table.</summary>
     public static void BuildCushions(Transform parent)
     {
