@@ -156,7 +156,7 @@ level("2-20", 15, (-11.2, 0.0), [("A", (-9.2, 0.0))] + cluster((-7.0, 0.0), "yyb
       ("第二章最终关：炸弹与吸收球的全部考验。", "Chapter two's finale: every trick of bombs and absorb balls."), punish="BC")
 
 # Chapter 3: singularity, demon and jiang-you balls, random special pockets.
-level("3-1", 8, (-10.0, 0.0), [("S", (-8.2, 0.0))] + cluster((-6.2, 0.0), "rrb"),
+level("3-1", 10, (-10.0, 0.0), [("S", (-8.2, 0.0))] + cluster((-6.2, 0.0), "rrb", 0.3),
       ("奇点球滚动时会击碎撞到的球。用它清台，再把它打进。", "A rolling singularity shatters what it hits. Clear, then pot it."))
 level("3-2", 6, (-10.0, 0.0), [("r", front("TR", 1.0)), ("y", front("BR", 1.0)), ("D", (-6.4, 0.0))],
       ("黑色的恶魔球千万不能进袋！", "Never pot the black demon ball!"))
@@ -176,7 +176,7 @@ level("3-9", 9, (-10.5, 0.0), [("A", (-8.6, 0.0)), ("J", (-7.0, 0.0)), ("r", (-6
       ("吸收球不会吞掉酱油球。", "The absorb ball won't swallow jiang-you balls."))
 level("3-10", 9, (-10.5, 0.0), [("S", (-8.6, 0.0)), ("D", (-6.9, 0.0)), ("r", front("TR", 1.0)), ("y", front("BR", 1.0)), ("b", front("TC", 0.9))],
       ("奇点球也能击碎恶魔球，一劳永逸。", "The singularity ball shatters the demon too, for good."))
-level("3-11", 9, (-11.0, 0.0), [("B", front("TR", 1.0)), ("S", (-8.6, -0.8)), ("r", (-7.0, -1.2)), ("r", (-6.5, -0.9)), ("y", front("TL", 1.0))],
+level("3-11", 11, (-11.0, 0.0), [("B", front("TR", 0.72)), ("S", (-8.6, -0.8)), ("r", (-7.0, -1.2)), ("r", (-6.5, -0.9)), ("y", front("TL", 1.0))],
       ("炸弹在计时，奇点球在等你。", "The bomb ticks; the singularity ball waits."), special=True)
 level("3-12", 9, (-10.8, 0.0), [("r", front("TL", 1.1)), ("b", front("BL", 1.1)), ("y", front("TR", 1.0)), ("r", front("BR", 1.0)), ("D", (-7.6, 1.3)), ("D", (-7.6, -1.3))],
       ("两颗恶魔球挡在中间。", "Two demon balls stand in the middle."))
