@@ -1,4 +1,5 @@
 using Billiards.Engine.Core;
+using Billiards.Engine.Rendering;
 using Billiards.Engine.Storage;
 using Raylib_cs;
 
@@ -41,6 +42,7 @@ internal sealed class TextureCache(ResourceStore resources) : IDisposable
             // The smaller copies are made from the decoded picture before upload: a software renderer
             // makes them far more slowly itself, a tenth of a second for a screen-sized picture.
             var image = Raylib.LoadImage(file);
+            KeepGreyNarrow(ref image);
             Raylib.ImageMipmaps(ref image);
             var loaded = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
@@ -60,6 +62,22 @@ internal sealed class TextureCache(ResourceStore resources) : IDisposable
         }
         textures[path] = (texture, blendLevels);
         return texture;
+    }
+
+    /// <summary>A grey picture goes up as grey and opacity: the same colours, half the memory to sample.</summary>
+    static unsafe void KeepGreyNarrow(ref Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Mipmaps != 1)
+            return;
+        var pixels = image.Width * image.Height;
+        var rgba = new ReadOnlySpan<byte>(image.Data, pixels * 4);
+        if (!GreyPixels.AreGrey(rgba))
+            return;
+        var narrow = Raylib.MemAlloc((uint)(pixels * 2));
+        GreyPixels.ToGreyAndOpacity(rgba, new Span<byte>(narrow, pixels * 2));
+        Raylib.MemFree(image.Data);
+        image.Data = narrow;
+        image.Format = PixelFormat.UncompressedGrayAlpha;
     }
 
     public void Dispose()
