@@ -26,6 +26,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     int lightLoc, viewLoc, glossLoc;
     Texture2D white;
     bool spritesWaiting;
+    // The frame's world-to-clip matrix and screen, for how large a sprite's picture is drawn.
+    Matrix4x4 worldToClip;
+    Vector2 screen;
+    bool orthographic;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -50,6 +54,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (renderers.Count == 0)
             return;
         var viewProjection = Begin(camera, runtime.ScreenWidth, runtime.ScreenHeight);
+        worldToClip = viewProjection;
+        screen = new Vector2(runtime.ScreenWidth, runtime.ScreenHeight);
+        orthographic = camera.Orthographic;
         var light = world.LightPosition;
         spheres.BeginFrame(camera, viewProjection, light, runtime.ScreenHeight);
         var view = camera.Transform.Forward;
@@ -164,6 +171,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var right = Vector3.TransformNormal(Vector3.UnitX * half.X, m);
         var up = Vector3.TransformNormal(Vector3.UnitY * half.Y, m);
         var c = m.Translation;
+        if (s.Sprite is { } picture)
+            textures.FitLevels(picture, TexelsPerPixel(c - right + up, c + right + up, c - right - up, texture));
         var color = DrawListRenderer.ToRay(s.Color);
         spritesWaiting = true;
         Rlgl.SetTexture(texture.Id);
@@ -175,6 +184,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Vertex(c + right + up, 1, 0);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// The most picture pixels one screen pixel spans on a sprite, from where its corners land. In an
+    /// orthographic view that is the same all over it; a perspective view changes it across, so
+    /// there it answers as large.
+    /// </summary>
+    float TexelsPerPixel(Vector3 topLeft, Vector3 topRight, Vector3 bottomLeft, Texture2D texture) =>
+        orthographic ? PictureScale.TexelsPerPixel(ToPixels(topLeft), ToPixels(topRight), ToPixels(bottomLeft), texture.Width, texture.Height) : float.PositiveInfinity;
+
+    Vector2 ToPixels(Vector3 p)
+    {
+        var clip = Vector4.Transform(new Vector4(p, 1f), worldToClip);
+        return new Vector2(clip.X / clip.W * 0.5f + 0.5f, 0.5f - clip.Y / clip.W * 0.5f) * screen;
     }
 
     static void Vertex(Vector3 p, float u, float v)

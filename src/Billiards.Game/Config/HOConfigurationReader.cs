@@ -50,7 +50,7 @@ public abstract class HOConfigurationReader : Component
     /// <summary>Adds every data row of the sheet to <paramref name="table"/> under its ID text; throws on a sheet that cannot be read.</summary>
     public virtual Dictionary<string, Dictionary<string, string>> ParseData(string textAsset, Dictionary<string, Dictionary<string, string>> table)
     {
-        var rows = Spreadsheet.SelectRows(textAsset, withHtmlPrefix: false);
+        var rows = Spreadsheet.SelectRows(textAsset);
         if (rows.Count < 3)
             return table;
         var columns = Spreadsheet.ColumnNames(rows[0]);

@@ -59,7 +59,7 @@ public sealed class HOLocalizationConfiguration : HOConfigurationReader
     /// <summary>Reads the sheet; repeated column names keep the last value, and a repeated ID stops the reading.</summary>
     public void ParseTextAsset(string text)
     {
-        var rows = Spreadsheet.SelectRows(text, withHtmlPrefix: true);
+        var rows = Spreadsheet.SelectRows(text);
         if (rows.Count < 3)
             return;
         var columns = Spreadsheet.ColumnNames(rows[0]);

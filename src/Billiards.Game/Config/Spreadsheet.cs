@@ -11,10 +11,7 @@ namespace Billiards.Game.Config;
 /// </summary>
 static class Spreadsheet
 {
-    public const string OfficeNamespace = "urn:schemas-microsoft-com:office:office";
-    public const string ExcelNamespace = "urn:schemas-microsoft-com:office:excel";
     public const string SheetNamespace = "urn:schemas-microsoft-com:office:spreadsheet";
-    public const string HtmlNamespace = "http://www.w3.org/TR/REC-html40";
     public const string Empty = "0";
 
     /// <summary>How a row treats cells it does not find.</summary>
@@ -22,18 +19,21 @@ static class Spreadsheet
     /// <param name="WarnOverstep">an ss:Index beyond the last column is logged</param>
     public readonly record struct RowRules(bool FillMissing, bool WarnOverstep);
 
-    /// <summary>The rows of every worksheet in document order; throws <see cref="XmlException"/> on malformed text.</summary>
-    public static List<XmlElement> SelectRows(string text, bool withHtmlPrefix)
+    /// <summary>
+    /// The rows of every worksheet in document order: each ss:Row whose parent is an ss:Table inside
+    /// an ss:Worksheet, found by walking the document (a path query costs milliseconds at start);
+    /// throws <see cref="XmlException"/> on malformed text.
+    /// </summary>
+    public static List<XmlElement> SelectRows(string text)
     {
         var document = XmlText.Parse(text);
-        var names = new XmlNamespaceManager(document.NameTable);
-        names.AddNamespace("o", OfficeNamespace);
-        names.AddNamespace("x", ExcelNamespace);
-        names.AddNamespace("ss", SheetNamespace);
-        if (withHtmlPrefix)
-            names.AddNamespace("html", HtmlNamespace);
-        var rows = document.DocumentElement?.SelectNodes("//ss:Worksheet/ss:Table/ss:Row", names);
-        return rows is null ? new() : rows.OfType<XmlElement>().ToList();
+        var rows = new List<XmlElement>();
+        foreach (XmlElement row in document.GetElementsByTagName("Row", SheetNamespace))
+        {
+            if (row.ParentNode is XmlElement { LocalName: "Table", NamespaceURI: SheetNamespace, ParentNode: XmlElement { LocalName: "Worksheet", NamespaceURI: SheetNamespace } })
+                rows.Add(row);
+        }
+        return rows;
     }
 
     /// <summary>The trimmed texts of the header's cells; every header cell must hold data.</summary>
@@ -107,5 +107,5 @@ static class Spreadsheet
 
     /// <summary>True for the failures that end the reading of one table (and nothing else).</summary>
     public static bool IsTableError(Exception e) =>
-        e is XmlException or FormatException or OverflowException or ArgumentException or KeyNotFoundException or System.Xml.XPath.XPathException;
+        e is XmlException or FormatException or OverflowException or ArgumentException or KeyNotFoundException;
 }
