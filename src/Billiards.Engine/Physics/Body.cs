@@ -146,6 +146,7 @@ public sealed class Body
             return;
         IsSleeping = false;
         SleepTimer = 0;
+        World.Disturb();
     }
 
     internal void SetSleep(bool sleeping, double timer)

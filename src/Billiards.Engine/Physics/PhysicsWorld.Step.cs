@@ -20,6 +20,12 @@ public sealed partial class PhysicsWorld
     double maxRadius;
     double maxSpeedX;
     bool mayOverlap;
+
+    /// <summary>The last full step ended with every simulated body asleep; cleared by whatever may change that (see <see cref="Quiet"/>).</summary>
+    bool quiet;
+
+    /// <summary>The layer table's version that the last full step saw.</summary>
+    long layersSeen;
     double stepLength;
     readonly List<Collider> staticSolids = [];
     readonly List<Collider> staticTriggers = [];
@@ -37,21 +43,47 @@ public sealed partial class PhysicsWorld
             throw new ArgumentOutOfRangeException(nameof(dt), dt, "the step must be a positive number of seconds");
         PreStep?.Invoke(dt);
         stepLength = dt;
-        Refresh();
-        SortMoving();
-        IntegrateForces(dt);
-        BeginPairs();
-        Simulate(dt);
-        if (mayOverlap)
-            Separate();
-        FinishBodies(dt);
-        CarrySleepingPairs();
-        UpdateTriggers();
+        bool full = !Quiet();
+        if (full)
+        {
+            layersSeen = Layers.Version;
+            Refresh();
+            SortMoving();
+            IntegrateForces(dt);
+            BeginPairs();
+            Simulate(dt);
+            if (mayOverlap)
+                Separate();
+            quiet = FinishBodies(dt) == 0 && !mayOverlap;
+            CarrySleepingPairs();
+            UpdateTriggers();
+        }
         Time += dt;
         StepCount++;
         PostStep?.Invoke(dt);
-        CollectEvents();
+        if (full)
+            CollectEvents();
+        else
+            ClearEvents();
         DeliverEvents();
+    }
+
+    /// <summary>
+    /// Whether the last full step left every simulated body asleep and nothing that step looked at
+    /// has changed since: bodies, shapes, positions and layers. Such a step would find what the last
+    /// one found: the same resting pairs and the same trigger overlaps, and no event.
+    /// </summary>
+    bool Quiet() => quiet && !movingDirty && !staticsDirty && !mayOverlap && layersSeen == Layers.Version;
+
+    /// <summary>
+    /// After a step over a table at rest: the pair and overlap tables already hold what a full step
+    /// would gather (the next full step takes them as the step before's), and nothing began or ended.
+    /// </summary>
+    void ClearEvents()
+    {
+        contactStartCount = 0;
+        triggerEnterCount = 0;
+        triggerExitCount = 0;
     }
 
     /// <summary>Brings the moving and static sets and the grids up to date with the owners' changes.</summary>
@@ -260,8 +292,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    void FinishBodies(double dt)
+    /// <summary>Turns, and puts to sleep what has been slow long enough; returns how many bodies are left awake.</summary>
+    int FinishBodies(double dt)
     {
+        int awake = 0;
         for (int i = 0; i < movingCount; i++)
         {
             Body b = moving[i];
@@ -275,6 +309,9 @@ public sealed partial class PhysicsWorld
             b.SleepTimer = slow ? b.SleepTimer + dt : 0;
             if (slow && b.SleepTimer >= SleepDelay)
                 b.Sleep();
+            else
+                awake++;
         }
+        return awake;
     }
 }
