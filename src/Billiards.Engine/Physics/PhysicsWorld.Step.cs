@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
             if (mayOverlap)
                 Separate();
             quiet = FinishBodies(dt) == 0 && !mayOverlap;
-            CarrySleepingPairs();
+            DropEndedPairs();
             UpdateTriggers();
         }
         Time += dt;
@@ -89,6 +89,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Brings the moving and static sets and the grids up to date with the owners' changes.</summary>
     void Refresh()
     {
+        // A sleeping ball's centre follows its body wherever the body is moved; a ball just added has none yet.
+        bool allCenters = movingDirty;
         if (movingDirty)
         {
             movingDirty = false;
@@ -136,7 +138,8 @@ public sealed partial class PhysicsWorld
                 moving[i].WakeUp();
         }
         for (int i = 0; i < movingCount; i++)
-            moving[i].Sphere?.MoveCenter(moving[i].PositionD);
+            if (allCenters || !moving[i].IsSleeping)
+                moving[i].Sphere?.MoveCenter(moving[i].PositionD);
     }
 
     /// <summary>
@@ -301,7 +304,6 @@ public sealed partial class PhysicsWorld
             Body b = moving[i];
             if (b.IsSleeping)
                 continue;
-            b.AwakeStep = StepCount;
             b.AngularVelocityD = CapSpin(b.AngularVelocityD, b.MaxAngularSpeed);
             b.IntegrateRotation(dt);
             bool slow = b.VelocityD.LengthSquared() < (double)b.SleepLinearSpeed * b.SleepLinearSpeed &&

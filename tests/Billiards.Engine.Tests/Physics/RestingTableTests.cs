@@ -84,4 +84,25 @@ public class RestingTableTests
         f.Run(0.5);
         Assert.True(calls.Calls.SequenceEqual(["enter zone-ball", "exit zone-ball"]), $"{change}: {string.Join(", ", calls.Calls)}");
     }
+
+    [Fact]
+    public void A_resting_contact_that_ends_starts_again_when_the_balls_meet_again()
+    {
+        var f = new WorldFixture();
+        Body still = f.AddBall(0, name: "still");
+        Body moved = f.AddBall(2 * WorldFixture.R, name: "moved");
+        var calls = new RecordingListener();
+        still.Collider!.Listener = calls;
+        f.Run(1);
+        Assert.True(still.IsSleeping && moved.IsSleeping);
+        Assert.Equal(["contact still-Cloth", "contact still-moved"], calls.Calls);
+        f.Run(0.5);
+
+        moved.Position = new Vector3(5, WorldFixture.R, 0);
+        f.Run(0.5);
+        Assert.Equal(2, calls.Calls.Count);
+        moved.Position = new Vector3(2 * WorldFixture.R, WorldFixture.R, 0);
+        f.Run(0.5);
+        Assert.Equal(["contact still-Cloth", "contact still-moved", "contact still-moved"], calls.Calls);
+    }
 }
