@@ -178,7 +178,8 @@ public sealed partial class PhysicsWorld
     void IntegrateForces(double dt)
     {
         Double3 gravity = Double3.From(Gravity);
-        maxSpeedX = 0;
+        // Gathered in a local: the field would chain every body's maximum through memory.
+        double speedX = 0;
         for (int i = 0; i < movingCount; i++)
         {
             Body b = moving[i];
@@ -197,8 +198,9 @@ public sealed partial class PhysicsWorld
             b.AngularVelocityD = CapSpin(spin, b.MaxAngularSpeed);
             b.ForceD = Double3.Zero;
             b.TorqueD = Double3.Zero;
-            maxSpeedX = Math.Max(maxSpeedX, Math.Abs(velocity.X));
+            speedX = Math.Max(speedX, Math.Abs(velocity.X));
         }
+        maxSpeedX = speedX;
     }
 
     static Double3 CapSpin(Double3 spin, double cap)
@@ -245,8 +247,10 @@ public sealed partial class PhysicsWorld
 
     void RaiseSpeedBound()
     {
+        double speedX = maxSpeedX;
         for (int i = 0; i < movingCount; i++)
-            maxSpeedX = Math.Max(maxSpeedX, Math.Abs(moving[i].VelocityD.X));
+            speedX = Math.Max(speedX, Math.Abs(moving[i].VelocityD.X));
+        maxSpeedX = speedX;
     }
 
     void Advance(double dt)
