@@ -31,8 +31,6 @@ public sealed class Body
     internal readonly NearbyShapes Nearby = new();
     internal readonly NearbyShapes NearbyTriggers = new();
 
-    /// <summary>The world's step count when the body was last awake at a step's end: asleep through a step, none of its pairs were gathered in it.</summary>
-    internal long AwakeStep = -1;
     internal Collider? Sphere;
     internal readonly List<Collider> Colliders = [];
 
@@ -146,6 +144,7 @@ public sealed class Body
             return;
         IsSleeping = false;
         SleepTimer = 0;
+        World.Disturb();
     }
 
     internal void SetSleep(bool sleeping, double timer)

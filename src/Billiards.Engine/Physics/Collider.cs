@@ -63,6 +63,7 @@ public sealed class Collider
         {
             LayerTable.CheckIndex(value);
             layer = value;
+            World.Disturb();
         }
     }
 

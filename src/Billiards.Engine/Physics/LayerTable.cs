@@ -69,7 +69,11 @@ public sealed class LayerTable
             collides[a] &= ~(1u << b);
             collides[b] &= ~(1u << a);
         }
+        Version++;
     }
+
+    /// <summary>Counts the changes of which layers collide.</summary>
+    internal long Version { get; private set; }
 
     public bool Collide(int a, int b) => (collides[a] & (1u << b)) != 0;
 

@@ -1,8 +1,8 @@
 namespace Billiards.Engine.Physics;
 
 /// <summary>
-/// The collider pairs touching (or overlapping) during one step, with what was seen when each was
-/// first met. Grows as needed and is reused step after step without allocating.
+/// The collider pairs touching (or overlapping), with what was seen when each was first met.
+/// Grows as needed and is reused step after step without allocating.
 /// </summary>
 internal sealed class PairTable
 {
@@ -16,8 +16,14 @@ internal sealed class PairTable
         public Double3 RelativeVelocity;
         public double Impulse;
 
-        /// <summary>Carried over from the step before without being gathered again.</summary>
-        public bool Carried;
+        /// <summary>The count of the owner's table (see <c>PhysicsWorld.touchingEpoch</c>) at which the pair was first met.</summary>
+        public long AddedEpoch;
+
+        /// <summary>The count at which the pair was last gathered as touching.</summary>
+        public long GatheredEpoch;
+
+        /// <summary>Marked by the owner for <see cref="RemoveDropped"/>.</summary>
+        public bool Dropped;
     }
 
     Entry[] entries = new Entry[64];
@@ -67,8 +73,7 @@ internal sealed class PairTable
         return Append(new Entry { Key = key, First = first, Second = second });
     }
 
-    /// <summary>Adds an entry whose pair the caller knows is not in the table yet; returns its index.</summary>
-    public int Append(in Entry entry)
+    int Append(in Entry entry)
     {
         if ((count + 1) * 2 > slots.Length)
             Grow();
@@ -77,6 +82,22 @@ internal sealed class PairTable
         entries[count] = entry;
         Insert(entry.Key, count);
         return count++;
+    }
+
+    /// <summary>Takes out the entries marked <see cref="Entry.Dropped"/>; the others keep their order, not their indices.</summary>
+    public void RemoveDropped()
+    {
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+            if (!entries[i].Dropped)
+                entries[kept++] = entries[i];
+        if (kept == count)
+            return;
+        Array.Clear(entries, kept, count - kept);
+        count = kept;
+        Array.Fill(slots, 0);
+        for (int i = 0; i < count; i++)
+            Insert(entries[i].Key, i);
     }
 
     void Insert(ulong key, int index)

@@ -46,8 +46,10 @@ public sealed partial class PhysicsWorld
             for (int j = i + 1; j < movingCount && sortX[j] - sortX[i] <= pairReach; j++)
             {
                 Body b = moving[j];
+                if (a.IsSleeping && b.IsSleeping)
+                    continue;
                 Collider? sb = b.Sphere;
-                if (sb is null || !sb.IsActive || sb.IsTrigger || (a.IsSleeping && b.IsSleeping) || !Layers.Collide(sa.Layer, sb.Layer))
+                if (sb is null || !sb.IsActive || sb.IsTrigger || !Layers.Collide(sa.Layer, sb.Layer))
                     continue;
                 if (timing)
                     next = NextPairTouch(a, sa, b, sb, next);
@@ -201,13 +203,15 @@ public sealed partial class PhysicsWorld
         if (pair < 0)
         {
             pair = touching.Add(PairTable.KeyOf(sa, other), sa, other, out bool added);
+            ref PairTable.Entry entry = ref touching[pair];
             if (added)
             {
-                ref PairTable.Entry entry = ref touching[pair];
                 entry.Point = point;
                 entry.Normal = normal;
                 entry.RelativeVelocity = PointVelocity(a, point) - (b is null ? Double3.Zero : PointVelocity(b, point));
+                entry.AddedEpoch = touchingEpoch;
             }
+            entry.GatheredEpoch = touchingEpoch;
         }
         c.Pair = pair;
     }

@@ -2,11 +2,11 @@ namespace Billiards.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    PairTable touching = new();
+    /// <summary>The pairs touching as of the last step: gathered by it, or resting since.</summary>
+    readonly PairTable touching = new();
 
-    /// <summary>Counts the clearings of <see cref="touching"/>: an index into it from an earlier count is stale.</summary>
+    /// <summary>Counts the steps that gathered <see cref="touching"/> and its clearings: an index into it from an earlier count is stale.</summary>
     long touchingEpoch;
-    PairTable touchingBefore = new();
     PairTable overlaps = new();
     PairTable overlapsBefore = new();
     Contact[] contactStarts = new Contact[16];
@@ -23,42 +23,27 @@ public sealed partial class PhysicsWorld
 
     public ReadOnlySpan<TriggerEvent> TriggerExits => triggerExits.AsSpan(0, triggerExitCount);
 
-    void BeginPairs()
-    {
-        (touching, touchingBefore) = (touchingBefore, touching);
-        touching.Clear();
-        touchingEpoch++;
-    }
+    /// <summary>Starts a step's gathering: the pairs touching after the last step stay in the table until <see cref="DropEndedPairs"/>.</summary>
+    void BeginPairs() => touchingEpoch++;
 
     /// <summary>
-    /// Pairs whose bodies all slept (or never move) were not looked at this step; they still touch.
-    /// Those whose bodies slept through the whole step cannot have been gathered again: they are
-    /// appended without a look-up. Carried pairs touched before, so they start no contact.
+    /// After a step: what it gathered touches; a pair it did not gather still touches when all its
+    /// bodies rest (asleep or never moving), as nothing looked at it; any other pair has ended.
     /// </summary>
-    void CarrySleepingPairs()
+    void DropEndedPairs()
     {
-        for (int i = 0; i < touchingBefore.Count; i++)
+        bool dropped = false;
+        for (int i = 0; i < touching.Count; i++)
         {
-            ref PairTable.Entry old = ref touchingBefore[i];
-            if (!Resting(old.First) || !Resting(old.Second))
-                continue;
-            int index;
-            if (SleptThrough(old.First) && SleptThrough(old.Second))
-                index = touching.Append(in old);
-            else
-            {
-                index = touching.Add(old.Key, old.First, old.Second, out bool added);
-                if (!added)
-                    continue;
-                touching[index] = old;
-            }
-            touching[index].Carried = true;
+            ref PairTable.Entry e = ref touching[i];
+            e.Dropped = e.GatheredEpoch != touchingEpoch && !(Resting(e.First) && Resting(e.Second));
+            dropped |= e.Dropped;
         }
+        if (dropped)
+            touching.RemoveDropped();
     }
 
     static bool Resting(Collider c) => (c.Body is null || c.Body.IsKinematic || c.Body.IsSleeping) && c.IsActive;
-
-    bool SleptThrough(Collider c) => c.Body is null || c.Body.IsKinematic || c.Body.AwakeStep != StepCount;
 
     /// <summary>Finds every overlap of a simulated body's collider with a trigger, or of a trigger sphere with anything.</summary>
     void UpdateTriggers()
@@ -107,7 +92,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < touching.Count; i++)
         {
             ref PairTable.Entry e = ref touching[i];
-            if (e.Carried || touchingBefore.Contains(e.Key))
+            if (e.AddedEpoch != touchingEpoch)
                 continue;
             var contact = new Contact(e.First, e.Second, e.Point.ToVector3(), e.Normal.ToVector3(), e.RelativeVelocity.ToVector3(), (float)e.Impulse);
             Append(ref contactStarts, ref contactStartCount, e.First.Id < e.Second.Id ? contact : contact.Mirrored());

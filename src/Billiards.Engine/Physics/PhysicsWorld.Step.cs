@@ -20,6 +20,12 @@ public sealed partial class PhysicsWorld
     double maxRadius;
     double maxSpeedX;
     bool mayOverlap;
+
+    /// <summary>The last full step ended with every simulated body asleep; cleared by whatever may change that (see <see cref="Quiet"/>).</summary>
+    bool quiet;
+
+    /// <summary>The layer table's version that the last full step saw.</summary>
+    long layersSeen;
     double stepLength;
     readonly List<Collider> staticSolids = [];
     readonly List<Collider> staticTriggers = [];
@@ -37,26 +43,54 @@ public sealed partial class PhysicsWorld
             throw new ArgumentOutOfRangeException(nameof(dt), dt, "the step must be a positive number of seconds");
         PreStep?.Invoke(dt);
         stepLength = dt;
-        Refresh();
-        SortMoving();
-        IntegrateForces(dt);
-        BeginPairs();
-        Simulate(dt);
-        if (mayOverlap)
-            Separate();
-        FinishBodies(dt);
-        CarrySleepingPairs();
-        UpdateTriggers();
+        bool full = !Quiet();
+        if (full)
+        {
+            layersSeen = Layers.Version;
+            Refresh();
+            SortMoving();
+            IntegrateForces(dt);
+            BeginPairs();
+            Simulate(dt);
+            if (mayOverlap)
+                Separate();
+            quiet = FinishBodies(dt) == 0 && !mayOverlap;
+            DropEndedPairs();
+            UpdateTriggers();
+        }
         Time += dt;
         StepCount++;
         PostStep?.Invoke(dt);
-        CollectEvents();
+        if (full)
+            CollectEvents();
+        else
+            ClearEvents();
         DeliverEvents();
+    }
+
+    /// <summary>
+    /// Whether the last full step left every simulated body asleep and nothing that step looked at
+    /// has changed since: bodies, shapes, positions and layers. Such a step would find what the last
+    /// one found: the same resting pairs and the same trigger overlaps, and no event.
+    /// </summary>
+    bool Quiet() => quiet && !movingDirty && !staticsDirty && !mayOverlap && layersSeen == Layers.Version;
+
+    /// <summary>
+    /// After a step over a table at rest: the pair and overlap tables already hold what a full step
+    /// would gather (the next full step takes them as the step before's), and nothing began or ended.
+    /// </summary>
+    void ClearEvents()
+    {
+        contactStartCount = 0;
+        triggerEnterCount = 0;
+        triggerExitCount = 0;
     }
 
     /// <summary>Brings the moving and static sets and the grids up to date with the owners' changes.</summary>
     void Refresh()
     {
+        // A sleeping ball's centre follows its body wherever the body is moved; a ball just added has none yet.
+        bool allCenters = movingDirty;
         if (movingDirty)
         {
             movingDirty = false;
@@ -104,7 +138,8 @@ public sealed partial class PhysicsWorld
                 moving[i].WakeUp();
         }
         for (int i = 0; i < movingCount; i++)
-            moving[i].Sphere?.MoveCenter(moving[i].PositionD);
+            if (allCenters || !moving[i].IsSleeping)
+                moving[i].Sphere?.MoveCenter(moving[i].PositionD);
     }
 
     /// <summary>
@@ -143,7 +178,8 @@ public sealed partial class PhysicsWorld
     void IntegrateForces(double dt)
     {
         Double3 gravity = Double3.From(Gravity);
-        maxSpeedX = 0;
+        // Gathered in a local: the field would chain every body's maximum through memory.
+        double speedX = 0;
         for (int i = 0; i < movingCount; i++)
         {
             Body b = moving[i];
@@ -162,8 +198,9 @@ public sealed partial class PhysicsWorld
             b.AngularVelocityD = CapSpin(spin, b.MaxAngularSpeed);
             b.ForceD = Double3.Zero;
             b.TorqueD = Double3.Zero;
-            maxSpeedX = Math.Max(maxSpeedX, Math.Abs(velocity.X));
+            speedX = Math.Max(speedX, Math.Abs(velocity.X));
         }
+        maxSpeedX = speedX;
     }
 
     static Double3 CapSpin(Double3 spin, double cap)
@@ -210,8 +247,10 @@ public sealed partial class PhysicsWorld
 
     void RaiseSpeedBound()
     {
+        double speedX = maxSpeedX;
         for (int i = 0; i < movingCount; i++)
-            maxSpeedX = Math.Max(maxSpeedX, Math.Abs(moving[i].VelocityD.X));
+            speedX = Math.Max(speedX, Math.Abs(moving[i].VelocityD.X));
+        maxSpeedX = speedX;
     }
 
     void Advance(double dt)
@@ -260,14 +299,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    void FinishBodies(double dt)
+    /// <summary>Turns, and puts to sleep what has been slow long enough; returns how many bodies are left awake.</summary>
+    int FinishBodies(double dt)
     {
+        int awake = 0;
         for (int i = 0; i < movingCount; i++)
         {
             Body b = moving[i];
             if (b.IsSleeping)
                 continue;
-            b.AwakeStep = StepCount;
             b.AngularVelocityD = CapSpin(b.AngularVelocityD, b.MaxAngularSpeed);
             b.IntegrateRotation(dt);
             bool slow = b.VelocityD.LengthSquared() < (double)b.SleepLinearSpeed * b.SleepLinearSpeed &&
@@ -275,6 +315,9 @@ public sealed partial class PhysicsWorld
             b.SleepTimer = slow ? b.SleepTimer + dt : 0;
             if (slow && b.SleepTimer >= SleepDelay)
                 b.Sleep();
+            else
+                awake++;
         }
+        return awake;
     }
 }

@@ -146,6 +146,9 @@ public sealed partial class PhysicsWorld
         staticsDirty = true;
     }
 
+    /// <summary>A sleeping body woke, or a collider's layer changed: the next step must look at the table again.</summary>
+    internal void Disturb() => quiet = false;
+
     internal void OnBodyMoved(Body body)
     {
         if (body.IsKinematic)

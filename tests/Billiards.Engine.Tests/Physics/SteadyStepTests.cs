@@ -22,6 +22,28 @@ public class SteadyStepTests
         Assert.Equal(0, Toggling());
     }
 
+    [Fact]
+    public void A_break_coming_to_rest_and_the_table_at_rest_allocate_nothing()
+    {
+        // The tail of a few balls on the fine step, the balls falling asleep one by one, then steps with every ball asleep.
+        TailAndRest();
+        Assert.Equal(0, TailAndRest());
+    }
+
+    static long TailAndRest()
+    {
+        var scene = new BreakScene();
+        scene.Strike();
+        for (var i = 0; i < 100; i++)
+            scene.World.Step(scene.NextStep());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        while (!scene.AtRest)
+            scene.World.Step(scene.NextStep());
+        for (var i = 0; i < 100; i++)
+            scene.World.Step(0.002f);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     static long Toggling()
     {
         var scene = new BreakScene();

@@ -43,13 +43,8 @@ public class WorldBehaviourTests
     {
         var f = new WorldFixture();
         Body ball = f.AddBall(0, name: "ball");
-        Collider zone = f.World.AddBox(new Vector3(0.5f, 0.5f, 0.5f));
-        zone.LocalPosition = new Vector3(2, 0.5f, 0);
-        zone.IsTrigger = true;
-        zone.Name = "zone";
-        var zoneCalls = new RecordingListener();
+        var (_, zoneCalls) = f.AddZone(2);
         var ballCalls = new RecordingListener();
-        zone.Listener = zoneCalls;
         ball.Collider!.Listener = ballCalls;
         ball.Velocity = new Vector3(6, 0, 0);
         f.Run(1.2);

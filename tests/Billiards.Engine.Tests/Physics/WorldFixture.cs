@@ -15,6 +15,18 @@ sealed class WorldFixture
     public Body AddBall(float x, float z = 0, string name = "ball") =>
         Tables.AddBall(World, name, new Vector3(x, R, z), PhysicsDefaults.Ball());
 
+    /// <summary>A trigger cube of side 1 standing on the bed at <paramref name="x"/>, with a listener that records its calls.</summary>
+    public (Collider Zone, RecordingListener Calls) AddZone(float x, string name = "zone")
+    {
+        Collider zone = World.AddBox(new Vector3(0.5f, 0.5f, 0.5f));
+        zone.LocalPosition = new Vector3(x, 0.5f, 0);
+        zone.IsTrigger = true;
+        zone.Name = name;
+        var calls = new RecordingListener();
+        zone.Listener = calls;
+        return (zone, calls);
+    }
+
     public void Run(double seconds)
     {
         for (double t = 0; t < seconds; t += Step)
