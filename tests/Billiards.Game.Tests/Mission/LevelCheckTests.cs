@@ -47,6 +47,23 @@ public sealed class LevelCheckTests
         Assert.Null(result.ProposedStars);
     }
 
+    /// <summary>
+    /// Proposed stars from a best run and typical attempts (null: not cleared). Three stars sit a tenth
+    /// under the best and one star at what half the attempts reach, so a check from another seed,
+    /// whose search and attempts land a little lower, still finds them reachable.
+    /// </summary>
+    [Theory]
+    [InlineData(3000, new[] { 1400, 1300, 1200, 1100, 900, 600 }, 1200, 1950, 2700)]
+    [InlineData(3000, new[] { 1300, 1100, -1, -1, -1, -1 }, 1100, 1900, 2700)]
+    [InlineData(3000, new[] { 3000, 3000, 3000, 2900 }, 1350, 2020, 2700)]
+    [InlineData(1234, new[] { -1, -1, -1 }, 550, 830, 1110)]
+    public void Proposed_stars_keep_a_margin_below_the_best_and_the_typical_half(int best, int[] typical, int star1, int star2, int star3)
+    {
+        var scores = typical.Select(static s => s < 0 ? (int?)null : s).ToList();
+        var result = new LevelResult("1-1", 5, new Solution(1, [], best, 2), scores, 0, 0, null);
+        Assert.Equal((star1, star2, star3), result.ProposedStars);
+    }
+
     [Fact]
     [Trait("Category", "Slow")]
     public void Three_shipped_levels_give_the_same_report_with_one_job_and_with_four()

@@ -20,7 +20,12 @@ public sealed record LevelResult(string Name, int Shots, Solution? Best, IReadOn
     /// <summary>Typical attempts that reach the sheet's one-star threshold.</summary>
     public int TypicalOneStars => CurrentStars is { } s ? TypicalScores.Count(x => x >= s.Star1) : TypicalClears;
 
-    /// <summary>The proposed thresholds: one star for the score a third of the typical attempts reach (at most half the best), three for the best found, two halfway, in tens.</summary>
+    /// <summary>
+    /// The proposed thresholds, in tens: three stars at nine tenths of the best found, one star for the
+    /// score half of the typical attempts reach (the lowest clear when fewer clear, at most half of three
+    /// stars), two halfway. The margins keep the thresholds within reach of a search and of typical
+    /// attempts drawn from another seed, which land a little above or below this check's.
+    /// </summary>
     public (int Star1, int Star2, int Star3)? ProposedStars
     {
         get
@@ -28,9 +33,9 @@ public sealed record LevelResult(string Name, int Shots, Solution? Best, IReadOn
             if (Best is null)
                 return null;
             var cleared = TypicalScores.OfType<int>().OrderByDescending(static s => s).ToList();
-            var third = (TypicalScores.Count + 2) / 3;
-            var star3 = Best.Score;
-            var star1 = cleared.Count >= third && third > 0 ? cleared[third - 1] : cleared.Count > 0 ? cleared[^1] : star3;
+            var half = (TypicalScores.Count + 1) / 2;
+            var star3 = Best.Score * 9 / 100 * 10;
+            var star1 = cleared.Count == 0 ? star3 : cleared[Math.Min(half, cleared.Count) - 1];
             // On a level the typical player clears as well as the best run, a clear well short of the
             // best still earns its star, and the three thresholds rise.
             star1 = Math.Min(star1, star3 / 20 * 10);
