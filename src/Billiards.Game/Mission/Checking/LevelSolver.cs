@@ -28,7 +28,7 @@ public sealed class LevelSolver(LevelTable table, SolverSettings settings)
                 foreach (var candidate in node.Outcome.Candidates)
                 {
                     var shots = new List<CheckShot>(node.Shots) { candidate };
-                    var outcome = table.Continue(node.Outcome, shots, seed, Candidates(seed, (ulong)children.Count * 7919UL + (ulong)depth));
+                    var outcome = table.Continue(node.Outcome, shots, seed, Candidates(seed, (ulong)children.Count * 7919UL + (ulong)depth), o => MayJoinBeam(children.Select(static c => c.Outcome), o, settings.BeamWidth));
                     if (outcome.Cleared)
                     {
                         if (best is null || outcome.Score > best.Score)
@@ -40,14 +40,36 @@ public sealed class LevelSolver(LevelTable table, SolverSettings settings)
                     }
                 }
             }
+            // A stable sort: of equal states the one struck first goes on.
             beam = children
-                .OrderBy(static n => n.Outcome.TargetsLeft)
-                .ThenByDescending(static n => n.Outcome.Score)
-                .ThenByDescending(static n => n.Outcome.ShotsLeft)
+                .OrderBy(static n => n.Outcome, Rank)
                 .Take(settings.BeamWidth)
                 .ToList();
         }
         return best;
+    }
+
+    /// <summary>Fewer targets left first, then more points, then more shots left.</summary>
+    internal static readonly Comparer<TableOutcome> Rank = Comparer<TableOutcome>.Create(static (a, b) =>
+        a.TargetsLeft != b.TargetsLeft ? a.TargetsLeft.CompareTo(b.TargetsLeft)
+        : a.Score != b.Score ? b.Score.CompareTo(a.Score)
+        : b.ShotsLeft.CompareTo(a.ShotsLeft));
+
+    /// <summary>
+    /// Whether a state just reached can still be among the <paramref name="width"/> states the beam
+    /// goes on with: not when that many of the turn's states reached before rank as well, since
+    /// later ones only push it further down. Such a state is never struck from, so its shots to try
+    /// and its table are not taken.
+    /// </summary>
+    internal static bool MayJoinBeam(IEnumerable<TableOutcome> reached, TableOutcome outcome, int width)
+    {
+        var ahead = 0;
+        foreach (var other in reached)
+        {
+            if (Rank.Compare(other, outcome) <= 0 && ++ahead >= width)
+                return false;
+        }
+        return ahead < width;
     }
 
     Func<AIPlayer, IReadOnlyList<CheckShot>> Candidates(ulong seed, ulong part) =>
