@@ -65,6 +65,10 @@ public sealed class PoolCue : Component
         if (Pools.CueBall is not { } cueBall)
             return;
         Transform.Position = cueBall.GetPosition();
+        // While the balls roll the probe feeds only the display; headless, nothing shows it, and the
+        // first frame of the next turn probes afresh before any strike.
+        if (!Runtime.Painted && TableState.Current.Reports is { State: GlobalState.ROLLING })
+            return;
         Probe(cueBall);
     }
 
