@@ -29,7 +29,7 @@ public sealed class BeamRankTests
         var kept = outcomes.OrderBy(static o => o, LevelSolver.Rank).Take(width).ToList();
         for (var i = 0; i < outcomes.Count; i++)
         {
-            var letIn = LevelSolver.MayJoinBeam(outcomes.Take(i), outcomes[i], width);
+            var letIn = LevelSolver.MayJoinBeam(outcomes.Take(i).ToList(), outcomes[i], width);
             if (kept.Any(k => ReferenceEquals(k, outcomes[i])))
                 Assert.True(letIn, $"outcome {i} goes on in the beam but was refused");
             // Refused exactly when the width of outcomes before it rank as well.

@@ -20,15 +20,19 @@ public sealed class LevelSolver(LevelTable table, SolverSettings settings)
         var root = new Node([], table.Play([], seed, candidates: Candidates(seed, 0)));
         var beam = new List<Node> { root };
         Solution? best = null;
+        // The turn's states reached so far, for the one test every shot's state goes through.
+        var reached = new List<TableOutcome>();
+        Func<TableOutcome, bool> mayJoin = o => MayJoinBeam(reached, o, settings.BeamWidth);
         for (var depth = 1; beam.Count > 0 && best is null; depth++)
         {
             var children = new List<Node>();
+            reached.Clear();
             foreach (var node in beam)
             {
                 foreach (var candidate in node.Outcome.Candidates)
                 {
                     var shots = new List<CheckShot>(node.Shots) { candidate };
-                    var outcome = table.Continue(node.Outcome, shots, seed, Candidates(seed, (ulong)children.Count * 7919UL + (ulong)depth), o => MayJoinBeam(children.Select(static c => c.Outcome), o, settings.BeamWidth));
+                    var outcome = table.Continue(node.Outcome, shots, seed, Candidates(seed, (ulong)children.Count * 7919UL + (ulong)depth), mayJoin);
                     if (outcome.Cleared)
                     {
                         if (best is null || outcome.Score > best.Score)
@@ -37,6 +41,7 @@ public sealed class LevelSolver(LevelTable table, SolverSettings settings)
                     else if (!outcome.Over)
                     {
                         children.Add(new Node(shots, outcome));
+                        reached.Add(outcome);
                     }
                 }
             }
@@ -61,12 +66,12 @@ public sealed class LevelSolver(LevelTable table, SolverSettings settings)
     /// later ones only push it further down. Such a state is never struck from, so its shots to try
     /// and its table are not taken.
     /// </summary>
-    internal static bool MayJoinBeam(IEnumerable<TableOutcome> reached, TableOutcome outcome, int width)
+    internal static bool MayJoinBeam(IReadOnlyList<TableOutcome> reached, TableOutcome outcome, int width)
     {
         var ahead = 0;
-        foreach (var other in reached)
+        for (var i = 0; i < reached.Count; i++)
         {
-            if (Rank.Compare(other, outcome) <= 0 && ++ahead >= width)
+            if (Rank.Compare(reached[i], outcome) <= 0 && ++ahead >= width)
                 return false;
         }
         return ahead < width;
