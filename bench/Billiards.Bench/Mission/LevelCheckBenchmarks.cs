@@ -10,8 +10,9 @@ namespace Billiards.Bench.Mission;
 /// The checker's unit of work on one core, level 1-7 (three balls) on the real match scene: a
 /// candidate of the search's second turn struck from the table state its first shot left (the
 /// state put back, the shot simulated to rest and judged, the new state taken), against the same
-/// candidate reached by laying the level out and striking both shots again; and one shot from a
-/// fresh lay-out, as the typical player's first shot is.
+/// candidate reached by laying the level out and striking both shots again; the same candidate
+/// when its state is outranked in the beam and so not taken, as for most of a turn's candidates;
+/// and one shot from a fresh lay-out, as the typical player's first shot is.
 /// </summary>
 [MemoryDiagnoser]
 [OperationsPerSecond]
@@ -20,6 +21,7 @@ public class LevelCheckBenchmarks
     static readonly CheckShot Towards = new(20f, 0.8f, 0f, 0f);
     static readonly CheckShot Back = new(200f, 0.6f, 0f, 0.5f);
     static readonly Func<AIPlayer, IReadOnlyList<CheckShot>> NoCandidates = static _ => [];
+    static readonly Func<TableOutcome, bool> Outranked = static _ => false;
 
     LevelTable table = null!;
     TableOutcome afterTowards = null!;
@@ -43,6 +45,9 @@ public class LevelCheckBenchmarks
 
     [Benchmark]
     public TableOutcome SecondShotFromTheKeptState() => table.Continue(afterTowards, two, 1, NoCandidates);
+
+    [Benchmark]
+    public TableOutcome SecondShotFromTheKeptStateOutranked() => table.Continue(afterTowards, two, 1, NoCandidates, Outranked);
 
     [Benchmark]
     public TableOutcome OneShotFromTheLayOut() => table.Play(one, 1);

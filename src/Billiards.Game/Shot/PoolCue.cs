@@ -78,7 +78,7 @@ public sealed class PoolCue : Component
         LastHit = hit;
         GhostPosition = hit.Point + NormalizedOrZero(hit.Normal) * cueBall.m_Radius;
         var hitObject = PhysicsQuery.ComponentOf(hit.Collider)?.GameObject;
-        if (hitObject is not null)
+        if (hitObject is not null && Shown)
             m_Guidelines?.GuidePointerAt(hit.Point, hitObject.Transform, hit.Normal, m_FirePoint.Forward);
 
         m_targetBall = null;
@@ -92,6 +92,12 @@ public sealed class PoolCue : Component
         else
             m_Guidelines?.Allow();
     }
+
+    /// <summary>
+    /// Whether the aiming display is worth placing: not while the balls roll on a table nothing is
+    /// painted from, where no one sees it; the next turn's first frame places it again.
+    /// </summary>
+    bool Shown => Runtime.Painted || TableState.Current.Reports is not { State: GlobalState.ROLLING };
 
     /// <summary>In the 8-ball modes a shooter without a group may not aim at the black first, one with a group only at its own.</summary>
     public static bool IsLegalFirstContact(BallType ball)

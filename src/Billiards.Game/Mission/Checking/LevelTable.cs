@@ -73,9 +73,11 @@ public sealed class LevelTable : IDisposable
     /// <summary>
     /// The outcome of <paramref name="run"/>, whose shots but the last led to <paramref name="from"/>:
     /// the last is struck from the state that outcome kept, or, when the table can no longer take
-    /// that state back, the level is laid out again and the whole run struck.
+    /// that state back, the level is laid out again and the whole run struck. An outcome
+    /// <paramref name="wanted"/> refuses is never struck from again: it carries neither shots to
+    /// try nor a table state, and costs neither.
     /// </summary>
-    public TableOutcome Continue(TableOutcome from, IReadOnlyList<CheckShot> run, ulong playSeed, Func<AIPlayer, IReadOnlyList<CheckShot>> candidates)
+    public TableOutcome Continue(TableOutcome from, IReadOnlyList<CheckShot> run, ulong playSeed, Func<AIPlayer, IReadOnlyList<CheckShot>> candidates, Func<TableOutcome, bool>? wanted = null)
     {
         runtime.MakeCurrent();
         if (from.State is not { } state)
@@ -91,7 +93,7 @@ public sealed class LevelTable : IDisposable
                 throw new InvalidOperationException($"level {level.FileName}: a table state taken afresh does not go back");
         }
         (ended, over) = (null, false);
-        return Run(run, run.Count - 1, playSeed, null, candidates);
+        return Run(run, run.Count - 1, playSeed, null, candidates, wanted);
     }
 
     bool Restore(TableSnapshot state)
@@ -103,7 +105,7 @@ public sealed class LevelTable : IDisposable
         return state.TryRestore(runtime);
     }
 
-    TableOutcome Run(IReadOnlyList<CheckShot> shots, int played, ulong playSeed, Func<AIPlayer, CheckShot?>? next, Func<AIPlayer, IReadOnlyList<CheckShot>>? candidates)
+    TableOutcome Run(IReadOnlyList<CheckShot> shots, int played, ulong playSeed, Func<AIPlayer, CheckShot?>? next, Func<AIPlayer, IReadOnlyList<CheckShot>>? candidates, Func<TableOutcome, bool>? wanted = null)
     {
         AIPlayer? computer = null;
         while (!over)
@@ -122,7 +124,7 @@ public sealed class LevelTable : IDisposable
         var rules = Rules!;
         var player = rules.m_Player!;
         var outcome = new TableOutcome(over, over && ended is not null, player.Score, player.ShotsRemain, rules.m_TargetBalls.Count, played);
-        if (!over && candidates is not null)
+        if (!over && candidates is not null && (wanted is null || wanted(outcome)))
         {
             // Taken before the computer looks at the table: its decisions draw from the random source.
             var state = TableSnapshot.Take(runtime);

@@ -32,16 +32,34 @@ public sealed class TableSnapshot
     static readonly Dictionary<Type, FieldInfo[]> FieldsByType = new();
     static readonly Assembly GameAssembly = typeof(TableSnapshot).Assembly;
 
-    readonly List<Switches> objects = [];
-    readonly List<Field> fields = [];
+    readonly List<Switches> objects;
+    readonly List<Field> fields;
     readonly List<Part> parts = [];
-    readonly List<Motion> motions = [];
-    readonly List<(Transform Transform, Vector3 Position, Quaternion Rotation, Vector3 Scale)> poses = [];
-    readonly List<(PhysicsCollider Collider, PhysicsMaterial? Material)> materials = [];
+    readonly List<Motion> motions;
+    readonly List<(Transform Transform, Vector3 Position, Quaternion Rotation, Vector3 Scale)> poses;
+    readonly List<(PhysicsCollider Collider, PhysicsMaterial? Material)> materials;
 
     /// <summary>The shapes in the physics world, in the order the world holds them (it settles contacts and answers queries in that order).</summary>
-    readonly List<(PhysicsCollider Collider, string Name)> shapes = [];
-    readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
+    readonly List<(PhysicsCollider Collider, string Name)> shapes;
+
+    /// <summary>
+    /// One thread's buffers for taking and putting back, and the sizes of its last take: a table is
+    /// taken on the thread that plays it, and its next state is about as big.
+    /// </summary>
+    sealed class Scratch
+    {
+        public readonly HashSet<object> Seen = new(ReferenceEqualityComparer.Instance);
+        public readonly HashSet<Component> PartsTaken = new(ReferenceEqualityComparer.Instance);
+        public readonly List<Component> PartsGoing = [];
+        public readonly List<Component> Components = [];
+        public int Objects, Fields, Motions, Materials, Shapes;
+    }
+
+    [ThreadStatic]
+    static Scratch? scratch;
+
+    static Scratch Buffers => scratch ??= new Scratch();
+
     uint[] random = [];
     double time;
     double phase;
@@ -50,9 +68,19 @@ public sealed class TableSnapshot
     /// <summary>The frame count's parity when it was taken: the table picks its physics step every second frame.</summary>
     public int FrameParity { get; private set; }
 
+    TableSnapshot(Scratch sizes)
+    {
+        objects = new(sizes.Objects);
+        fields = new(sizes.Fields);
+        motions = new(sizes.Motions);
+        poses = new(sizes.Objects);
+        materials = new(sizes.Materials);
+        shapes = new(sizes.Shapes);
+    }
+
     public static TableSnapshot Take(Runtime runtime)
     {
-        var snapshot = new TableSnapshot();
+        var snapshot = new TableSnapshot(Buffers);
         snapshot.Retake(runtime);
         return snapshot;
     }
@@ -60,6 +88,7 @@ public sealed class TableSnapshot
     /// <summary>Takes the table down again into this snapshot (the same state reached afresh, on the objects of a new lay-out).</summary>
     public void Retake(Runtime runtime)
     {
+        Buffers.Seen.Clear();
         objects.Clear();
         fields.Clear();
         parts.Clear();
@@ -67,8 +96,9 @@ public sealed class TableSnapshot
         poses.Clear();
         materials.Clear();
         shapes.Clear();
-        foreach (var root in runtime.Scenes.ActiveScene.RootObjects)
-            Visit(root);
+        var roots = runtime.Scenes.ActiveScene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            Visit(roots[i]);
         Keep(TableState.Current, nested: true);
         Keep(ShotModifiers.Coming, nested: true);
         random = runtime.Random.State;
@@ -76,7 +106,9 @@ public sealed class TableSnapshot
         phase = runtime.PhysicsPhase;
         step = runtime.Clock.FixedDeltaTime;
         FrameParity = runtime.Clock.FrameCount % 2;
-        seen.Clear();
+        var buffers = Buffers;
+        buffers.Seen.Clear();
+        (buffers.Objects, buffers.Fields, buffers.Motions, buffers.Materials, buffers.Shapes) = (objects.Count, fields.Count, motions.Count, materials.Count, shapes.Count);
         shapes.Sort(static (a, b) => a.Collider.WorldCollider!.Id.CompareTo(b.Collider.WorldCollider!.Id));
     }
 
@@ -140,8 +172,9 @@ public sealed class TableSnapshot
     {
         var k = 0;
         var same = true;
-        foreach (var root in runtime.Scenes.ActiveScene.RootObjects)
-            same = same && Matches(root, ref k);
+        var roots = runtime.Scenes.ActiveScene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            same = same && Matches(roots[i], ref k);
         return same && k == objects.Count;
     }
 
@@ -154,8 +187,9 @@ public sealed class TableSnapshot
             return false;
         }
         k++;
-        foreach (var child in o.Transform.Children)
+        for (var iChild = 0; iChild < o.Transform.Children.Count; iChild++)
         {
+            var child = o.Transform.Children[iChild];
             if (!Matches(child.GameObject, ref k))
                 return false;
         }
@@ -165,8 +199,9 @@ public sealed class TableSnapshot
     static bool SameComponents(Component[] kept, IReadOnlyList<Component> now)
     {
         var i = 0;
-        foreach (var c in now)
+        for (var iC = 0; iC < now.Count; iC++)
         {
+            var c = now[iC];
             if (IsPart(c))
                 continue;
             if (i >= kept.Length || !ReferenceEquals(kept[i], c) || !c.IsAlive)
@@ -190,8 +225,11 @@ public sealed class TableSnapshot
             if (!ReferenceEquals(part.Object, o))
                 continue;
             var found = false;
-            foreach (var c in o.Components)
+            for (var iC = 0; iC < o.Components.Count; iC++)
+            {
+                var c = o.Components[iC];
                 found = found || SamePart(c, part);
+            }
             if (!found)
                 return false;
         }
@@ -201,16 +239,21 @@ public sealed class TableSnapshot
     /// <summary>The object's parts as taken, the first of each kind taking the kept fields; the others are switched off and go.</summary>
     void PutParts(GameObject o)
     {
-        var taken = new HashSet<Component>(ReferenceEqualityComparer.Instance);
+        if (!HasParts(o))
+            return;
+        var partsTaken = Buffers.PartsTaken;
+        var partsGoing = Buffers.PartsGoing;
+        partsTaken.Clear();
         foreach (var part in parts)
         {
             if (!ReferenceEquals(part.Object, o))
                 continue;
-            foreach (var c in o.Components)
+            for (var iC = 0; iC < o.Components.Count; iC++)
             {
-                if (taken.Contains(c) || !SamePart(c, part))
+                var c = o.Components[iC];
+                if (partsTaken.Contains(c) || !SamePart(c, part))
                     continue;
-                taken.Add(c);
+                partsTaken.Add(c);
                 var infos = FieldsOf(c.GetType());
                 for (var i = 0; i < infos.Length; i++)
                     infos[i].SetValue(c, part.Values[i]);
@@ -218,14 +261,35 @@ public sealed class TableSnapshot
                 break;
             }
         }
-        foreach (var c in o.Components.ToArray())
+        partsGoing.Clear();
+        for (var iC = 0; iC < o.Components.Count; iC++)
         {
-            if (IsPart(c) && c.IsAlive && !taken.Contains(c))
-            {
-                c.Enabled = false;
-                GameObject.Destroy(c);
-            }
+            var c = o.Components[iC];
+            if (IsPart(c) && c.IsAlive && !partsTaken.Contains(c))
+                partsGoing.Add(c);
         }
+        foreach (var c in partsGoing)
+        {
+            c.Enabled = false;
+            GameObject.Destroy(c);
+        }
+    }
+
+    /// <summary>Whether the object has a part now or had one when taken; most objects never have one.</summary>
+    bool HasParts(GameObject o)
+    {
+        for (var iC = 0; iC < o.Components.Count; iC++)
+        {
+            var c = o.Components[iC];
+            if (IsPart(c))
+                return true;
+        }
+        foreach (var part in parts)
+        {
+            if (ReferenceEquals(part.Object, o))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The screen's objects, and objects on their way out (the checker's own computer once it has decided).</summary>
@@ -241,11 +305,23 @@ public sealed class TableSnapshot
             KeepOnScreen(o);
             return;
         }
-        var components = o.Components.Where(static c => !IsPart(c)).ToArray();
-        objects.Add(new Switches(o, o.ActiveSelf, components, components.Select(static c => c.Enabled).ToArray()));
-        poses.Add((o.Transform, o.Transform.LocalPosition, o.Transform.LocalRotation, o.Transform.LocalScale));
-        foreach (var c in o.Components)
+        var kept = Buffers.Components;
+        kept.Clear();
+        for (var iC = 0; iC < o.Components.Count; iC++)
         {
+            var c = o.Components[iC];
+            if (!IsPart(c))
+                kept.Add(c);
+        }
+        var components = kept.ToArray();
+        var enabled = new bool[components.Length];
+        for (var i = 0; i < components.Length; i++)
+            enabled[i] = components[i].Enabled;
+        objects.Add(new Switches(o, o.ActiveSelf, components, enabled));
+        poses.Add((o.Transform, o.Transform.LocalPosition, o.Transform.LocalRotation, o.Transform.LocalScale));
+        for (var iC = 0; iC < o.Components.Count; iC++)
+        {
+            var c = o.Components[iC];
             if (IsPart(c) && c.IsAlive)
                 parts.Add(new Part(o, c.GetType(), (c as PhysicalSupportTools)?.m_SupportType ?? default, FieldsOf(c.GetType()).Select(f => f.GetValue(c)).ToArray()));
         }
@@ -267,25 +343,32 @@ public sealed class TableSnapshot
                     break;
             }
         }
-        foreach (var child in o.Transform.Children)
+        for (var iChild = 0; iChild < o.Transform.Children.Count; iChild++)
+        {
+            var child = o.Transform.Children[iChild];
             Visit(child.GameObject);
+        }
     }
 
     void KeepOnScreen(GameObject o)
     {
-        foreach (var c in o.Components)
+        for (var iC = 0; iC < o.Components.Count; iC++)
         {
+            var c = o.Components[iC];
             if (c.IsAlive && IsTableComponent(c.GetType()))
                 Keep(c, nested: true);
         }
-        foreach (var child in o.Transform.Children)
+        for (var iChild = 0; iChild < o.Transform.Children.Count; iChild++)
+        {
+            var child = o.Transform.Children[iChild];
             KeepOnScreen(child.GameObject);
+        }
     }
 
     /// <summary>Keeps an object's fields; with <paramref name="nested"/>, those of the game's plain objects it holds too (a shot's record, a seat's tallies).</summary>
     void Keep(object owner, bool nested)
     {
-        if (!seen.Add(owner))
+        if (!Buffers.Seen.Add(owner))
             return;
         foreach (var info in FieldsOf(owner.GetType()))
         {
