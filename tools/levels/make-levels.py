@@ -86,7 +86,7 @@ level("1-6", 7, (-10.0, 0.5), [("r", front("TL", 1.0)), ("y", front("TC", 0.8)),
       ("三颗球：每一杆都要算数。", "Three balls: make every shot count."))
 level("1-7", 4, (-7.6, 0.0), [("r", front("TR", 0.9)), ("r", front("TR", 1.3, 0.7)), ("y", front("BR", 1.0))],
       ("右上角是奖励袋口，打进去多得一杆！", "The top right pocket rewards: pot there for an extra shot!"), reward="TR")
-level("1-8", 6, (-10.0, 0.0), [("r", front("TC", 0.7, -0.5)), ("b", front("BR", 1.0)), ("y", front("TL", 1.1))],
+level("1-8", 8, (-10.0, 0.0), [("r", front("TC", 0.7, -0.5)), ("b", front("BR", 1.0)), ("y", front("TL", 1.1))],
       ("上方中袋是惩罚袋口，打进去扣两杆，还不得分。", "The top middle pocket punishes: a pot there costs two shots."), punish="TC")
 level("1-9", 7, (-10.0, 0.0), [("r", front("TR", 0.8)), ("y", front("BR", 0.8)), ("b", (-5.5, 0.0))],
       ("两个顶角袋口被封住了，换个袋口。", "Both top corners are blocked. Find another way."), block="TL TR")
@@ -98,15 +98,15 @@ level("1-12", 12, (-11.0, 0.0), cluster((-6.0, 0.0), "rbyr", 0.2),
       ("先把球堆冲开，再一颗颗收拾。", "Break up the cluster, then pick them off one by one."))
 level("1-13", 5, (-7.6, 0.3), [("b", front("TL", 1.0)), ("b", front("BR", 1.0)), ("r", front("TR", 1.0)), ("y", front("BL", 1.0))],
       ("四颗球只有五杆，奖励袋口能救你。", "Four balls, five shots: the reward pockets can save you."), reward="TL BL")
-level("1-14", 12, (-10.5, 0.0), [("r", (-9.0, 1.5)), ("r", (-9.0, -1.5)), ("y", front("TR", 1.0)), ("b", front("BR", 1.0)), ("y", (-6.0, 0.0))],
+level("1-14", 15, (-10.5, 0.0), [("r", (-9.0, 1.5)), ("r", (-9.0, -1.5)), ("y", front("TR", 1.0)), ("b", front("BR", 1.0)), ("y", (-6.0, 0.0))],
       ("中袋都是惩罚袋口，中袋边的球要打进角袋。", "Both middle pockets punish: send the balls beside them to the corners."), punish="TC BC")
 level("1-15", 8, (-7.6, 0.0), [("r", front("TC", 0.8)), ("b", front("BC", 0.8)), ("y", (-4.2, 1.5)), ("r", (-4.2, -1.5)), ("b", (-11.0, 0.0))],
       ("左边的两个角袋被封住了。", "The two left corners are blocked."), block="TL BL")
 level("1-16", 10, (-11.0, -0.5), [("r", front("TR", 0.9)), ("r", front("TR", 1.7)), ("y", front("BR", 0.9)), ("y", front("BR", 1.7)), ("b", (-7.6, 0.0))],
       ("十杆五球，用好两个奖励袋口。", "Five balls in ten shots: make use of the two reward pockets."), reward="TR BL")
-level("1-17", 9, (-11.0, 0.0), [("r", front("TL", 1.2)), ("r", front("BL", 1.2)), ("y", front("TC", 0.9)), ("y", front("BC", 0.9)), ("b", front("TR", 1.2)), ("b", front("BR", 1.2))],
+level("1-17", 12, (-11.0, 0.0), [("r", front("TL", 1.2)), ("r", front("BL", 1.2)), ("y", front("TC", 0.9)), ("y", front("BC", 0.9)), ("b", front("TR", 1.2)), ("b", front("BR", 1.2))],
       ("六颗球，六个袋口，一袋一球。", "Six balls by six pockets: one for each."))
-level("1-18", 12, (-10.5, 0.0), [("r", front("TL", 1.2)), ("b", front("BL", 1.2)), ("y", front("TR", 1.0)), ("r", front("BR", 1.0)), ("b", (-6.0, 0.8)), ("y", (-6.0, -0.8))],
+level("1-18", 15, (-10.5, 0.0), [("r", front("TL", 1.2)), ("b", front("BL", 1.2)), ("y", front("TR", 1.0)), ("r", front("BR", 1.0)), ("b", (-6.0, 0.8)), ("y", (-6.0, -0.8))],
       ("封住的袋口、惩罚的袋口，都要避开。", "Keep away from the blocked pocket and the punishing one."), block="TC", punish="BC")
 level("1-19", 7, (-7.6, 0.0), [("r", front("TL", 1.0)), ("y", front("TL", 1.8)), ("b", front("BR", 1.0)), ("r", front("BR", 1.8)), ("y", front("TR", 1.0)), ("b", front("BL", 1.0))],
       ("七杆六球：用好奖励袋口。", "Six balls in seven shots: use the reward pockets well."), reward="TL BL")
@@ -118,7 +118,7 @@ level("2-1", 3, (-10.2, -1.4), [("r", on_line((-10.2, -1.4), "TR", 0.86)), ("r",
       ("红球紧贴袋口，跟进会让白球落袋。试试低杆把白球拉回来。", "The cue ball would follow the red in: draw it back instead."))
 level("2-2", 3, (-9.0, 0.0), [("B", on_line((-9.0, 0.0), "TR", 0.7))],
       ("炸弹球60秒后爆炸！趁早把它打进袋中。", "The bomb goes off in 60 seconds! Pot it early."))
-level("2-3", 8, (-9.5, 0.0), [("B", on_line((-9.5, 0.0), "TR", 0.75)), ("r", front("BR", 1.0)), ("r", front("TC", 0.8))],
+level("2-3", 10, (-9.5, 0.0), [("B", on_line((-9.5, 0.0), "TR", 0.75)), ("r", front("BR", 1.0)), ("r", front("TC", 0.8))],
       ("先打炸弹，再打红球。", "Bomb first, reds after."))
 level("2-4", 12, (-10.0, 0.0), [("A", (-7.6, 0.0))] + cluster((-5.5, 0.0), "byr", 0.15),
       ("吸收球滚动时会吞掉撞到的球，打进它就能一起得分。", "A rolling absorb ball swallows what it hits. Pot it to score."))
@@ -126,31 +126,31 @@ level("2-5", 5, (-10.5, 0.5), [("B", front("TL", 1.2)), ("B", front("TR", 1.2)),
       ("两颗炸弹同时计时，手要快。", "Two bombs tick at once: be quick."))
 level("2-6", 11, (-10.5, 0.0), [("A", (-8.4, 0.0)), ("r", (-6.4, 0.0)), ("b", front("TR", 1.0)), ("y", front("BR", 1.0))],
       ("让吸收球先吞掉红球，再把它打进。", "Let the absorb ball swallow the red, then pot it."))
-level("2-7", 9, (-10.2, -0.3), [("r", on_line((-10.2, -0.3), "BR", 0.88)), ("B", front("TC", 0.8)), ("r", (-11.4, 1.3))],
+level("2-7", 12, (-10.2, -0.3), [("r", on_line((-10.2, -0.3), "BR", 0.88)), ("B", front("TC", 0.8)), ("r", (-11.4, 1.3))],
       ("打进红球后用低杆把白球拉回来。", "After the red, draw the cue ball back."))
 level("2-8", 8, (-10.5, 0.0), [("B", front("TR", 1.0)), ("r", front("TL", 1.0)), ("r", front("BL", 1.0)), ("b", front("BR", 1.0))],
       ("炸弹旁边是惩罚袋口，换个角度把它送进去。", "A punishment pocket sits by the bomb: pot it elsewhere."), punish="TC")
 level("2-9", 12, (-11.0, 0.0), [("A", (-8.6, 0.0))] + cluster((-6.2, 0.0), "yrby", 0.25),
       ("四颗球排成一堆，吸收球一口吞下。", "Four balls in a heap: one gulp for the absorb ball."))
-level("2-10", 5, (-10.5, 0.0), [("B", front("TR", 1.1)), ("A", (-7.6, -0.8)), ("r", (-6.0, -1.2)), ("y", front("BL", 1.0))],
+level("2-10", 7, (-10.5, 0.0), [("B", front("TR", 1.1)), ("A", (-7.6, -0.8)), ("r", (-6.0, -1.2)), ("y", front("BL", 1.0))],
       ("炸弹和吸收球一起出现，先顾哪一个？", "A bomb and an absorb ball together: which comes first?"))
-level("2-11", 11, (-11.0, 0.0), [("B", front("TC", 0.8)), ("B", front("BC", 0.8)), ("r", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", (-5.0, 0.0))],
+level("2-11", 13, (-11.0, 0.0), [("B", front("TC", 0.8)), ("B", front("BC", 0.8)), ("r", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", (-5.0, 0.0))],
       ("中袋旁的两颗炸弹要在一分钟内解决。", "Deal with the two bombs by the middle pockets within a minute."))
 level("2-12", 15, (-10.8, 0.0), [("A", (-8.8, 0.0)), ("r", (-7.2, 0.15)), ("b", (-6.4, -0.15)), ("B", front("TR", 0.72)), ("y", front("BR", 1.2))],
       ("吸收球能吞掉炸弹吗？试试看，但别等太久。", "Can the absorb ball swallow a bomb? Try it, but be quick."))
 level("2-13", 9, (-10.5, 0.0), [("r", front("TL", 1.0)), ("y", front("BL", 1.0)), ("B", front("TR", 1.1)), ("b", front("BR", 1.1)), ("r", (-7.6, 1.2))],
       ("右上角和上方中袋被封，炸弹得送到别处。", "Two top pockets are blocked: the bomb must go elsewhere."), block="TR TC")
-level("2-14", 12, (-11.0, 0.0), [("A", (-9.0, 0.0))] + cluster((-6.8, 0.0), "brb", 0.25) + [("B", on_line((-11.0, 0.0), "TR", 0.8))],
+level("2-14", 14, (-11.0, 0.0), [("A", (-9.0, 0.0))] + cluster((-6.8, 0.0), "brb", 0.25) + [("B", on_line((-11.0, 0.0), "TR", 0.8))],
       ("一颗炸弹，一堆球，一颗吸收球。", "One bomb, one heap, one absorb ball."))
 level("2-15", 13, (-10.2, 0.0), [("r", on_line((-10.2, 0.0), "TR", 0.9)), ("r", on_line((-10.2, 0.0), "BR", 0.9)), ("B", front("TC", 0.9)), ("y", (-11.5, 1.4))],
       ("两颗红球都贴着袋口，注意别让白球跟进。", "Both reds sit at pockets: don't let the cue ball follow."))
-level("2-16", 8, (-11.0, 0.0), [("B", front("TL", 1.0)), ("B", front("BR", 1.0)), ("A", (-7.6, 0.0)), ("r", (-6.0, 0.4)), ("r", (-6.0, -0.4)), ("b", front("TR", 1.0))],
+level("2-16", 11, (-11.0, 0.0), [("B", front("TL", 1.0)), ("B", front("BR", 1.0)), ("A", (-7.6, 0.0)), ("r", (-6.0, 0.4)), ("r", (-6.0, -0.4)), ("b", front("TR", 1.0))],
       ("两颗炸弹在对角，吸收球守在中间。", "Two bombs in opposite corners, an absorb ball between."), reward="TR")
-level("2-17", 11, (-10.5, 0.0), [("B", front("TR", 1.0)), ("y", front("TL", 1.0)), ("b", front("BL", 1.0)), ("r", front("BC", 0.8)), ("r", front("TC", 0.8, 1.1))],
+level("2-17", 13, (-10.5, 0.0), [("B", front("TR", 1.0)), ("y", front("TL", 1.0)), ("b", front("BL", 1.0)), ("r", front("BC", 0.8)), ("r", front("TC", 0.8, 1.1))],
       ("惩罚袋口就在旁边，下手要准。", "A punishment pocket sits close by: be precise."), punish="TC")
-level("2-18", 12, (-11.0, 0.5), [("A", (-9.0, -0.6)), ("r", (-7.4, -1.0)), ("y", (-7.0, -1.3)), ("B", front("TR", 0.8)), ("B", front("TC", 0.7)), ("b", front("BR", 1.0))],
+level("2-18", 14, (-11.0, 0.5), [("A", (-9.0, -0.6)), ("r", (-7.4, -1.0)), ("y", (-7.0, -1.3)), ("B", front("TR", 0.8)), ("B", front("TC", 0.7)), ("b", front("BR", 1.0))],
       ("两颗炸弹加一颗吸收球，考验你的节奏。", "Two bombs and an absorb ball: a test of tempo."))
-level("2-19", 7, (-11.0, 0.0), [("B", front("TL", 1.1)), ("B", front("BL", 1.1)), ("B", front("TR", 1.1)), ("r", front("BR", 1.0)), ("y", (-7.6, 0.0))],
+level("2-19", 9, (-11.0, 0.0), [("B", front("TL", 1.1)), ("B", front("BL", 1.1)), ("B", front("TR", 1.1)), ("r", front("BR", 1.0)), ("y", (-7.6, 0.0))],
       ("三颗炸弹！一分钟内全部打进。", "Three bombs! Pot them all within a minute."), block="BC")
 level("2-20", 15, (-11.2, 0.0), [("A", (-9.2, 0.0))] + cluster((-7.0, 0.0), "yyb", 0.8) + [("B", front("TR", 0.72)), ("B", front("BR", 0.72)), ("b", front("TC", 0.9))],
       ("第二章最终关：炸弹与吸收球的全部考验。", "Chapter two's finale: every trick of bombs and absorb balls."), punish="BC")
@@ -160,33 +160,33 @@ level("3-1", 10, (-10.0, 0.0), [("S", (-8.2, 0.0))] + cluster((-6.2, 0.0), "rrb"
       ("奇点球滚动时会击碎撞到的球。用它清台，再把它打进。", "A rolling singularity shatters what it hits. Clear, then pot it."))
 level("3-2", 6, (-10.0, 0.0), [("r", front("TR", 1.0)), ("y", front("BR", 1.0)), ("D", (-6.4, 0.0))],
       ("黑色的恶魔球千万不能进袋！", "Never pot the black demon ball!"))
-level("3-3", 4, (-10.0, 0.0), [("r", front("TR", 1.0)), ("b", front("BR", 1.0)), ("J", (-7.0, 0.9)), ("J", (-7.0, -0.9))],
+level("3-3", 6, (-10.0, 0.0), [("r", front("TR", 1.0)), ("b", front("BR", 1.0)), ("J", (-7.0, 0.9)), ("J", (-7.0, -0.9))],
       ("酱油球不计分也不用打进，绕开它们。", "Jiang-you balls score nothing and need not go in."))
 level("3-4", 4, (-10.0, 0.0), [("r", front("TL", 1.0)), ("y", front("TR", 1.0)), ("b", front("BR", 1.0))],
       ("从第二杆起，奖励和惩罚袋口每杆随机出现。", "From the second shot on, marked pockets appear at random."), special=True)
-level("3-5", 8, (-10.5, 0.0), [("S", (-8.4, 0.0)), ("B", (-6.6, 0.0)), ("r", front("TR", 1.0)), ("y", front("BR", 1.0))],
+level("3-5", 10, (-10.5, 0.0), [("S", (-8.4, 0.0)), ("B", (-6.6, 0.0)), ("r", front("TR", 1.0)), ("y", front("BR", 1.0))],
       ("奇点球能击碎炸弹，炸弹就不会爆炸了。", "The singularity ball can shatter the bomb before it explodes."))
 level("3-6", 10, (-10.5, 0.0), [("r", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", front("TC", 0.9)), ("D", (-5.0, 0.0)), ("J", (-8.0, 1.0))],
       ("恶魔球守在右边，小心白球把它撞进袋。", "The demon guards the right: don't knock it in."))
 level("3-7", 12, (-10.5, 0.0), [("S", (-8.6, 0.6))] + cluster((-6.4, 0.9), "byy", 0.12) + [("b", front("BR", 1.0))],
       ("让奇点球撞进球堆。", "Send the singularity ball into the heap."))
-level("3-8", 5, (-11.0, 0.0), [("r", front("TL", 1.0)), ("r", front("BL", 1.0)), ("y", front("TR", 1.0)), ("b", front("BR", 1.0))],
+level("3-8", 8, (-11.0, 0.0), [("r", front("TL", 1.0)), ("r", front("BL", 1.0)), ("y", front("TR", 1.0)), ("b", front("BR", 1.0))],
       ("袋口每杆都在变，看清再出杆。", "The pockets change every shot: look before you strike."), special=True)
-level("3-9", 9, (-10.5, 0.0), [("A", (-8.6, 0.0)), ("J", (-7.0, 0.0)), ("r", (-6.6, 1.0)), ("r", (-6.6, -1.0)), ("y", front("TR", 1.0))],
+level("3-9", 11, (-10.5, 0.0), [("A", (-8.6, 0.0)), ("J", (-7.0, 0.0)), ("r", (-6.6, 1.0)), ("r", (-6.6, -1.0)), ("y", front("TR", 1.0))],
       ("吸收球不会吞掉酱油球。", "The absorb ball won't swallow jiang-you balls."))
 level("3-10", 9, (-10.5, 0.0), [("S", (-8.6, 0.0)), ("D", (-6.9, 0.0)), ("r", front("TR", 1.0)), ("y", front("BR", 1.0)), ("b", front("TC", 0.9))],
       ("奇点球也能击碎恶魔球，一劳永逸。", "The singularity ball shatters the demon too, for good."))
 level("3-11", 11, (-11.0, 0.0), [("B", front("TR", 0.72)), ("S", (-8.6, -0.8)), ("r", (-7.0, -1.2)), ("r", (-6.5, -0.9)), ("y", front("TL", 1.0))],
       ("炸弹在计时，奇点球在等你。", "The bomb ticks; the singularity ball waits."), special=True)
-level("3-12", 9, (-10.8, 0.0), [("r", front("TL", 1.1)), ("b", front("BL", 1.1)), ("y", front("TR", 1.0)), ("r", front("BR", 1.0)), ("D", (-7.6, 1.3)), ("D", (-7.6, -1.3))],
+level("3-12", 11, (-10.8, 0.0), [("r", front("TL", 1.1)), ("b", front("BL", 1.1)), ("y", front("TR", 1.0)), ("r", front("BR", 1.0)), ("D", (-7.6, 1.3)), ("D", (-7.6, -1.3))],
       ("两颗恶魔球挡在中间。", "Two demon balls stand in the middle."))
 level("3-13", 7, (-10.5, 0.0), [("J", (-8.4, 0.0)), ("J", (-6.0, 0.8)), ("J", (-6.0, -0.8)), ("r", front("TR", 1.0)), ("y", front("BR", 1.0)), ("b", front("TC", 0.8)), ("b", front("BC", 0.8))],
       ("满桌的酱油球，只打彩球。", "A table full of jiang-you balls: only the coloured ones count."))
-level("3-14", 6, (-11.0, 0.0), [("A", (-8.8, 0.0)), ("D", (-7.0, 1.0)), ("r", (-6.8, 0.0)), ("y", (-6.8, -0.6)), ("B", front("TR", 1.0))],
+level("3-14", 9, (-11.0, 0.0), [("A", (-8.8, 0.0)), ("D", (-7.0, 1.0)), ("r", (-6.8, 0.0)), ("y", (-6.8, -0.6)), ("B", front("TR", 1.0))],
       ("吸收球撞到恶魔球，打进时也会失败，当心。", "If the absorb ball swallows the demon, potting it fails you."))
-level("3-15", 8, (-11.0, 0.0), [("S", (-9.0, 0.0)), ("B", (-7.2, 0.0)), ("B", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", front("TL", 1.0))],
+level("3-15", 10, (-11.0, 0.0), [("S", (-9.0, 0.0)), ("B", (-7.2, 0.0)), ("B", front("TR", 1.0)), ("r", front("BR", 1.0)), ("y", front("TL", 1.0))],
       ("一颗炸弹交给奇点球，另一颗自己打。", "One bomb for the singularity ball, the other for you."), special=True)
-level("3-16", 12, (-9.0, 0.0), [("r", front("TL", 1.0)), ("r", front("BR", 1.0)), ("y", front("TC", 0.9)), ("y", front("BC", 0.9)), ("b", front("TR", 1.0)), ("D", front("BL", 1.2)), ("J", (-7.6, 0.0))],
+level("3-16", 14, (-9.0, 0.0), [("r", front("TL", 1.0)), ("r", front("BR", 1.0)), ("y", front("TC", 0.9)), ("y", front("BC", 0.9)), ("b", front("TR", 1.0)), ("D", front("BL", 1.2)), ("J", (-7.6, 0.0))],
       ("恶魔球就在袋口，别碰它。", "The demon sits at a pocket: leave it alone."), block="BL")
 level("3-17", 12, (-11.0, 0.0), [("S", (-9.0, 0.5)), ("A", (-9.0, -0.6))] + cluster((-6.6, 0.5), "rby") + [("r", (-6.0, -1.3))],
       ("奇点球击碎，吸收球吞下，各显神通。", "Singularity shatters, absorb swallows: use each well."), special=True)
@@ -194,7 +194,7 @@ level("3-18", 12, (-11.0, 0.0), [("B", front("TL", 1.1)), ("B", front("BR", 1.1)
       ("炸弹、恶魔、酱油球同桌登场。", "Bombs, a demon and a jiang-you ball share the table."))
 level("3-19", 13, (-11.0, 0.0), [("S", (-9.2, 0.0)), ("D", (-10.0, -1.9)), ("B", front("TR", 0.72))] + cluster((-5.6, -0.9), "ryb"),
       ("随机袋口加上所有特殊球，最后的热身。", "Random pockets and every special ball: the last warm-up."), special=True)
-level("3-20", 12, (-11.2, 0.0), [("S", (-9.4, 0.4)), ("A", (-9.4, -0.6)), ("B", front("TR", 0.8)), ("B", front("BL", 0.8)), ("D", (-7.6, 0.0)), ("J", (-6.0, 0.0))] + cluster((-5.0, 1.0), "by", 0.35) + [("b", front("BR", 1.0))],
+level("3-20", 15, (-11.2, 0.0), [("S", (-9.4, 0.4)), ("A", (-9.4, -0.6)), ("B", front("TR", 0.8)), ("B", front("BL", 0.8)), ("D", (-7.6, 0.0)), ("J", (-6.0, 0.0))] + cluster((-5.0, 1.0), "by", 0.35) + [("b", front("BR", 1.0))],
       ("终极挑战：所有的球，所有的规则。", "The final challenge: every ball, every rule."), special=True)
 
 
