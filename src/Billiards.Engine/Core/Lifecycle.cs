@@ -283,7 +283,8 @@ internal sealed class Lifecycle
                 for (var i = 0; i < items.Count; i++)
                 {
                     var c = items[i];
-                    if (!c.Started || c.DestroyPending || removed.Contains(c))
+                    // Most walks see nothing removed on the way: no look-up for them.
+                    if (!c.Started || c.DestroyPending || (removed.Count > 0 && removed.Contains(c)))
                         continue;
                     owner.Guard(c, step);
                 }
