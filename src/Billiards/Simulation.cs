@@ -20,6 +20,8 @@ public static class Simulation
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        // The games' records and saved matches are scratch: no write of theirs waits for the disk.
+        AtomicFile.WaitForDisk = false;
         if (options.Simulate == "quickfire")
             return new QuickFireSimulation(folders).Run(options.Games ?? DefaultGames, options.Seed, left, Console.Out) ? 0 : 1;
         var ok = new EightBallSimulation(folders).Run(options.Games ?? DefaultGames, options.Seed, left, right, Console.Out, options.Jobs);

@@ -54,6 +54,7 @@ public sealed class GameObject
             return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        Transform.InvalidateLayout();
         OnHierarchyActiveChanged(was);
     }
 
@@ -65,6 +66,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"cannot add a component to destroyed '{Name}'");
         component.Attach(this);
         components.Add(component);
+        Transform.InvalidateLayout();
         Runtime.Lifecycle.Added(component);
         return component;
     }
@@ -179,7 +181,11 @@ public sealed class GameObject
             child.GameObject.CollectInChildren(list, includeInactive);
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Transform.InvalidateLayout();
+    }
 
     internal void MoveToScene(Scene? scene)
     {

@@ -119,11 +119,11 @@ internal sealed class Lifecycle
         startBatch.Clear();
     }
 
-    public void RunUpdates() => updaters.Run(this, static c => c.OnUpdate());
+    public void RunUpdates() => updaters.Run(this, Step.Update);
 
-    public void RunLateUpdates() => lateUpdaters.Run(this, static c => c.OnLateUpdate());
+    public void RunLateUpdates() => lateUpdaters.Run(this, Step.LateUpdate);
 
-    public void RunPhysicsSteps() => physicsSteppers.Run(this, static c => c.OnPhysicsStep());
+    public void RunPhysicsSteps() => physicsSteppers.Run(this, Step.PhysicsStep);
 
     /// <summary>Carries out the destroys requested during the frame (and any they request in turn).</summary>
     public void FlushDestroys()
@@ -234,9 +234,37 @@ internal sealed class Lifecycle
         }
         catch (Exception e) when (!runtime.RethrowErrors)
         {
-            Log.Write(LogLevel.EXCEPT, $"{c}: {e}", console: true);
+            Report(c, e);
         }
     }
+
+    /// <summary>The steps every frame or physics step runs, called straight rather than through a delegate: they are most of the calls.</summary>
+    enum Step { Update, LateUpdate, PhysicsStep }
+
+    void Guard(Component c, Step step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Step.Update:
+                    c.OnUpdate();
+                    break;
+                case Step.LateUpdate:
+                    c.OnLateUpdate();
+                    break;
+                default:
+                    c.OnPhysicsStep();
+                    break;
+            }
+        }
+        catch (Exception e) when (!runtime.RethrowErrors)
+        {
+            Report(c, e);
+        }
+    }
+
+    static void Report(Component c, Exception e) => Log.Write(LogLevel.EXCEPT, $"{c}: {e}", console: true);
 
     static Overrides OverridesOf(Type type) => OverridesByType.GetOrAdd(type, static t =>
     {
@@ -279,7 +307,7 @@ internal sealed class Lifecycle
                 removed.Add(c);
         }
 
-        public void Run(Lifecycle owner, Action<Component> step)
+        public void Run(Lifecycle owner, Step step)
         {
             walking++;
             try
@@ -287,7 +315,8 @@ internal sealed class Lifecycle
                 for (var i = 0; i < items.Count; i++)
                 {
                     var c = items[i];
-                    if (!c.Started || c.DestroyPending || removed.Contains(c))
+                    // Most walks see nothing removed on the way: no look-up for them.
+                    if (!c.Started || c.DestroyPending || (removed.Count > 0 && removed.Contains(c)))
                         continue;
                     owner.Guard(c, step);
                 }

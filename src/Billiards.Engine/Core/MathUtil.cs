@@ -69,6 +69,9 @@ public static class MathUtil
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
     /// <summary>Equal to the bit, so +0 and −0 differ: for skipping work whose result would be the same to the bit.</summary>
+    public static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
     public static bool SameBits(Vector3 a, Vector3 b) =>
         Vector128.AsInt32(a.AsVector128()) == Vector128.AsInt32(b.AsVector128());
 

@@ -190,6 +190,10 @@ internal sealed class RoutineScheduler
 
     public void Resume(Routine.Stage stage)
     {
+        // A stage no routine waits for (the physics step's, nearly always) has nothing to do; the
+        // finished routines are dropped at the next stage that runs.
+        if (!AnyWaitingFor(stage))
+            return;
         batch.Clear();
         batch.AddRange(running);
         foreach (var r in batch)
@@ -209,5 +213,15 @@ internal sealed class RoutineScheduler
         }
         running.RemoveAll(static r => !r.IsRunning);
         batch.Clear();
+    }
+
+    bool AnyWaitingFor(Routine.Stage stage)
+    {
+        foreach (var r in running)
+        {
+            if (r.IsRunning && r.WaitingFor == stage)
+                return true;
+        }
+        return false;
     }
 }

@@ -22,6 +22,12 @@ public sealed class Transform : Component
 
     public Transform? Parent { get; private set; }
 
+    /// <summary>
+    /// Whether something a screen layout reads has changed on this object or below it since the
+    /// canvas last laid it out (local values, children, activity, parts); a new object starts so.
+    /// </summary>
+    internal bool LayoutStale { get; set; } = true;
+
     public int ChildCount => children.Count;
 
     public Transform GetChild(int index) => children[index];
@@ -158,6 +164,7 @@ public sealed class Transform : Component
         var worldRot = Rotation;
         var worldScale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
+        Parent?.InvalidateLayout();
         Parent?.children.Remove(this);
         if (Parent is null)
             GameObject.Scene?.RemoveRoot(GameObject);
@@ -192,6 +199,7 @@ public sealed class Transform : Component
         var list = Parent.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.InvalidateLayout();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -251,6 +259,7 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
+        Parent?.InvalidateLayout();
         Parent?.children.Remove(this);
         Parent = null;
         Touch();
@@ -278,7 +287,18 @@ public sealed class Transform : Component
         return false;
     }
 
-    void Touch() => changedAt = Interlocked.Increment(ref changeClock);
+    void Touch()
+    {
+        changedAt = Interlocked.Increment(ref changeClock);
+        InvalidateLayout();
+    }
+
+    /// <summary>Marks this object and every parent as to be laid out again (the whole way up: a parent laid out since may have been cleared).</summary>
+    internal void InvalidateLayout()
+    {
+        for (var t = this; t is not null; t = t.Parent)
+            t.LayoutStale = true;
+    }
 
     static float Safe(float value, float divisor) => Math.Abs(divisor) < 1e-12f ? 0f : value / divisor;
 }

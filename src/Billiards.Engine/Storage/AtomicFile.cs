@@ -15,6 +15,13 @@ public static class AtomicFile
     /// </summary>
     public static Action<string>? FlushFolder { get; set; }
 
+    /// <summary>
+    /// Whether a write waits until its file and folder are on disk. A process whose files are
+    /// scratch (a simulation's records of games no one resumes) turns it off: a write is still whole
+    /// or absent after the program dies, only no longer sure to survive a power cut.
+    /// </summary>
+    public static bool WaitForDisk { get; set; } = true;
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -26,7 +33,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(contents);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: WaitForDisk);
             }
             File.Move(temp, path, overwrite: true);
         }
@@ -35,7 +42,7 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
-        if (!string.IsNullOrEmpty(dir))
+        if (WaitForDisk && !string.IsNullOrEmpty(dir))
             Flush(dir);
     }
 

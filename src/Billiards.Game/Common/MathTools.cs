@@ -16,12 +16,19 @@ public static class MathTools
     /// canvas takes its point under that pixel, at depth 0. Without a camera or a canvas it logs
     /// and gives the origin.
     /// </summary>
-    public static Vector3 World2UI(Vector3 v)
+    public static Vector3 World2UI(Vector3 v) => World2UI(HudMapping(), v);
+
+    /// <summary>The scene camera and the HUD canvas that <see cref="World2UI(Vector3)"/> maps through, found once for a caller that maps many points.</summary>
+    public static (Camera? Camera, Canvas? Hud) HudMapping()
     {
         var runtime = Runtime.Current;
-        var camera = Camera.Main;
-        var hud = UISystem.Of(runtime).Hud;
-        if (camera is null || hud is null)
+        return (Camera.Main, UISystem.Of(runtime).Hud);
+    }
+
+    /// <summary>The HUD point over a world point through a mapping found before.</summary>
+    public static Vector3 World2UI((Camera? Camera, Canvas? Hud) mapping, Vector3 v)
+    {
+        if (mapping.Camera is not { } camera || mapping.Hud is not { } hud)
         {
             Log.Warning("World2UI: no scene camera or no canvas");
             return Vector3.Zero;

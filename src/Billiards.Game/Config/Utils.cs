@@ -46,9 +46,8 @@ public static class Utils
         {
             var root = XMLParser.LoadXML(xml) ?? throw new FormatException("the item-list document is not well-formed XML");
             var rows = XMLParser.LoadIntMap(root, source);
-            var properties = typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite).ToArray();
             foreach (var (key, fields) in rows)
-                list.Add(Fill<T>(key, fields, properties));
+                list.Add(Fill<T>(key, fields, Columns<T>.Properties));
         }
         catch (Exception e)
         {
@@ -57,6 +56,16 @@ public static class Utils
             GameLog.Error("error text: " + source + ": " + e.Message);
         }
         return list;
+    }
+
+    /// <summary>
+    /// The writable properties of a row type, found once for the process: the objects that reflection
+    /// hands out anew after a collection would each compile their setter stubs again, in every run
+    /// that loads the tables.
+    /// </summary>
+    static class Columns<T>
+    {
+        public static readonly PropertyInfo[] Properties = typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance).Where(p => p.CanWrite).ToArray();
     }
 
     static T Fill<T>(int key, Dictionary<string, string> fields, PropertyInfo[] properties) where T : new()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Billiards.Engine.Core;
+using Billiards.Engine.Rendering;
 using Billiards.Engine.Tweening;
 using Billiards.Engine.UI;
 using Billiards.Game.Common;
@@ -112,16 +113,17 @@ public sealed partial class CueAndGuidelines : Component
             return;
         var r = cueBall.m_Radius;
         var length = (float)ShotModifiers.Coming.GuidelineLength;
-        var h = Hud(hitPoint);
-        var t = Hud(hitTrans.Position);
+        var space = MathTools.HudMapping();
+        var h = Hud(space, hitPoint);
+        var t = Hud(space, hitTrans.Position);
         var n = NormalizedOrZero(hitNormal);
-        var g = Hud(hitPoint + n * r);
+        var g = Hud(space, hitPoint + n * r);
         var centre = cueBall.GetPosition();
-        var c = Hud(centre);
+        var c = Hud(space, centre);
         m_Pivot = c;
 
         m_CueBall.position = g;
-        m_CueBall.size = 2f * Vector2.One * Vector3.Distance(Hud(centre + new Vector3(r, 0f, 0f)), c);
+        m_CueBall.size = 2f * Vector2.One * Vector3.Distance(Hud(space, centre + new Vector3(r, 0f, 0f)), c);
         m_Forbidden.AnchoredPosition = new Vector2(g.X, g.Y);
 
         var a = NormalizedOrZero(c - g);
@@ -130,7 +132,7 @@ public sealed partial class CueAndGuidelines : Component
         m_Aim.size = new Vector2(Vector2.Distance(new Vector2(g.X, g.Y), new Vector2(c.X, c.Y)), m_Aim.size.Y);
         m_Aim.direction = a;
 
-        PlaceCue(-a, r, centre, c);
+        PlaceCue(space, -a, r, centre, c);
 
         if (!hitTrans.GameObject.CompareTag("Ball"))
         {
@@ -154,12 +156,12 @@ public sealed partial class CueAndGuidelines : Component
     }
 
     /// <summary>The drawn cue lies along the shot behind the cue ball, its tip pulled back by the power.</summary>
-    void PlaceCue(Vector3 shot, float radius, Vector3 centre, Vector3 c)
+    void PlaceCue((Camera? Camera, Canvas? Hud) space, Vector3 shot, float radius, Vector3 centre, Vector3 c)
     {
         if (shot == Vector3.Zero)
             return;
         m_Cue.Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Atan2(shot.Y, shot.X) * MathUtil.RadToDeg);
-        var tipBehind = Vector3.Distance(Hud(centre + new Vector3(radius, 0f, 0f)), c) + m_CueTipGap;
+        var tipBehind = Vector3.Distance(Hud(space, centre + new Vector3(radius, 0f, 0f)), c) + m_CueTipGap;
         var pull = m_CueOffset * m_CuePullStrength + tipBehind;
         m_Cue.AnchoredPosition = new Vector2(c.X - shot.X * pull, c.Y - shot.Y * pull);
     }
@@ -196,10 +198,10 @@ public sealed partial class CueAndGuidelines : Component
             m_CueImage.Color = m_CueImage.Color.WithAlpha(alpha);
     }
 
-    /// <summary>A world point in the display's own space, which is HUD space.</summary>
-    Vector3 Hud(Vector3 world)
+    /// <summary>A world point in the display's own space, which is HUD space, through the scene camera and canvas of this drawing.</summary>
+    Vector3 Hud((Camera? Camera, Canvas? Hud) space, Vector3 world)
     {
-        var p = MathTools.World2UI(world);
+        var p = MathTools.World2UI(space, world);
         var local = root is null ? new Vector2(p.X, p.Y) : root.CanvasToLocal(new Vector2(p.X, p.Y));
         return new Vector3(local, 0f);
     }

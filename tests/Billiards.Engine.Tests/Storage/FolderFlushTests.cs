@@ -11,6 +11,7 @@ public sealed class FolderFlushTests : IDisposable
     public void Dispose()
     {
         AtomicFile.FlushFolder = null;
+        AtomicFile.WaitForDisk = true;
         Directory.Delete(folder, recursive: true);
     }
 
@@ -36,5 +37,21 @@ public sealed class FolderFlushTests : IDisposable
         AtomicFile.WriteAllText(file, "new");
 
         Assert.Equal("new", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_process_of_scratch_files_replaces_them_whole_without_waiting_for_the_folder()
+    {
+        var file = Path.Combine(folder, "record.dat");
+        File.WriteAllText(file, "old");
+        var flushed = new List<string>();
+        AtomicFile.FlushFolder = flushed.Add;
+        AtomicFile.WaitForDisk = false;
+
+        AtomicFile.WriteAllText(file, "new");
+
+        Assert.Equal("new", File.ReadAllText(file));
+        Assert.Empty(flushed);
+        Assert.False(File.Exists(file + ".tmp"));
     }
 }

@@ -58,21 +58,26 @@ public sealed class Canvas : Component, IDrawable
         ScreenSize = new Vector2(Math.Max(1, screenWidth), Math.Max(1, screenHeight));
         ScaleFactor = Math.Min(ScreenSize.X / ReferenceResolution.X, ScreenSize.Y / ReferenceResolution.Y);
         Size = ScreenSize / ScaleFactor;
-        Rect.ResolveAsRoot(Size);
-        LayoutChildren(Rect);
+        var resized = Rect.ResolveAsRoot(Size);
+        LayoutChildren(Rect, resized);
     }
 
-    static void LayoutChildren(RectTransform parent)
+    /// <summary>
+    /// Resolves the children of a rectangle, and theirs. A child is placed again only when its
+    /// parent moved or something it reads changed on it or below it since; else its whole branch
+    /// would come out the same to the bit, and is left as it is.
+    /// </summary>
+    static void LayoutChildren(RectTransform parent, bool parentMoved)
     {
+        parent.Transform.LayoutStale = false;
         parent.Grid?.Arrange();
         var min = parent.RectMin;
         var size = parent.Size;
         for (var i = 0; i < parent.Transform.ChildCount; i++)
         {
-            if (parent.ActiveChild(i) is not { } rect)
+            if (parent.ActiveChild(i) is not { } rect || !(parentMoved || rect.Transform.LayoutStale))
                 continue;
-            rect.Resolve(parent, min, size);
-            LayoutChildren(rect);
+            LayoutChildren(rect, rect.Resolve(parent, min, size));
         }
     }
 

@@ -30,15 +30,15 @@ public sealed class RectTransform : Component
     [NotCopied] bool turnMade;
     [NotCopied] bool matrixSet;
 
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
 
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
 
-    public Vector2 Pivot { get => pivot; set => pivot = value; }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
 
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
 
     /// <summary>Size as last resolved (anchors' span plus size delta).</summary>
     public Vector2 Size => resolvedSize;
@@ -60,12 +60,21 @@ public sealed class RectTransform : Component
     /// <summary>Sets anchors, pivot, position and size at once.</summary>
     public RectTransform Place(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
-        this.anchorMin = anchorMin;
-        this.anchorMax = anchorMax;
-        this.pivot = pivot;
-        this.anchoredPosition = anchoredPosition;
-        this.sizeDelta = sizeDelta;
+        Set(ref this.anchorMin, anchorMin);
+        Set(ref this.anchorMax, anchorMax);
+        Set(ref this.pivot, pivot);
+        Set(ref this.anchoredPosition, anchoredPosition);
+        Set(ref this.sizeDelta, sizeDelta);
         return this;
+    }
+
+    /// <summary>A value that changes to the bit has the canvas lay this rectangle out again.</summary>
+    void Set(ref Vector2 field, Vector2 value)
+    {
+        if (MathUtil.SameBits(field, value))
+            return;
+        field = value;
+        Transform.InvalidateLayout();
     }
 
     /// <summary>Stretches over the whole parent, inset by nothing.</summary>
@@ -101,11 +110,15 @@ public sealed class RectTransform : Component
         return child.ActiveSelf ? child.GetComponent<RectTransform>() : null;
     }
 
-    protected internal override void OnCreate() => Resolve(null, Vector2.Zero, Vector2.Zero);
+    protected internal override void OnCreate() => _ = Resolve(null, Vector2.Zero, Vector2.Zero);
 
-    /// <summary>Places this rectangle in a parent whose local rectangle starts at <paramref name="parentMin"/>.</summary>
-    internal void Resolve(RectTransform? parent, Vector2 parentMin, Vector2 parentSize)
+    /// <summary>
+    /// Places this rectangle in a parent whose local rectangle starts at <paramref name="parentMin"/>;
+    /// true when that moved, turned or resized it, or moved its own rectangle about its pivot (what its children are placed in).
+    /// </summary>
+    internal bool Resolve(RectTransform? parent, Vector2 parentMin, Vector2 parentSize)
     {
+        var was = (toCanvas, resolvedSize, RectMin);
         resolvedParent = parent;
         this.parentMin = parentMin;
         this.parentSize = parentSize;
@@ -115,6 +128,7 @@ public sealed class RectTransform : Component
         var pivotAt = lo + (hi - lo) * pivot + anchoredPosition;
         var local = Turn() * Matrix3x2.CreateTranslation(pivotAt);
         SetMatrix(parent is null ? local : local * parent.toCanvas);
+        return !MathUtil.SameBits(was.toCanvas, toCanvas) || !MathUtil.SameBits(was.resolvedSize, resolvedSize) || !MathUtil.SameBits(was.RectMin, RectMin);
     }
 
     Matrix3x2 Turn()
@@ -133,14 +147,16 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Places this rectangle again in the parent it was last placed in, after its own values changed.</summary>
-    public void Refresh() => Resolve(resolvedParent, parentMin, parentSize);
+    public void Refresh() => _ = Resolve(resolvedParent, parentMin, parentSize);
 
-    /// <summary>Makes this the root rectangle of a canvas of <paramref name="size"/>, centred on the canvas origin.</summary>
-    internal void ResolveAsRoot(Vector2 size)
+    /// <summary>Makes this the root rectangle of a canvas of <paramref name="size"/>, centred on the canvas origin; true when that changed it.</summary>
+    internal bool ResolveAsRoot(Vector2 size)
     {
+        var changed = !matrixSet || !MathUtil.SameBits(resolvedSize, size) || !MathUtil.SameBits(pivot, new Vector2(0.5f)) || !MathUtil.SameBits(toCanvas, Matrix3x2.Identity);
         resolvedSize = size;
         pivot = new Vector2(0.5f);
         SetMatrix(Matrix3x2.Identity);
+        return changed;
     }
 
     void SetMatrix(Matrix3x2 m)
