@@ -52,8 +52,8 @@ public sealed class UnevenFrameReplayTests
         }
     }
 
-    /// <summary>The shot on tape played again in <paramref name="frames"/>; what each of its frames left, up to the table as the shot left it.</summary>
-    static (string Table, List<string> Trace) ReplayTraced(UnevenFrames frames, Func<string> seen)
+    /// <summary>The shot on tape played again in <paramref name="frames"/>; what each of its frames left, up to the table as the shot left it, and the replay's frames.</summary>
+    static (string Table, List<string> Trace, int Frames) ReplayTraced(UnevenFrames frames, Func<string> seen)
     {
         var replay = ShotReplay.Current!;
         var trace = new FrameTrace(seen);
@@ -63,31 +63,42 @@ public sealed class UnevenFrameReplayTests
                 trace.Note(replay.Replayed);
         }
         replay.Changed += Reached;
-        var (table, _, _) = ReplayTests.ReplayToEnd(() =>
+        var (table, played, _) = ReplayTests.ReplayToEnd(() =>
         {
             frames.Step();
             if (replay.State is ShotReplay.Phase.Playing or ShotReplay.Phase.Frozen)
                 trace.Note(replay.Replayed);
         });
         replay.Changed -= Reached;
-        return (table, trace.Lines);
+        return (table, trace.Lines, played);
     }
 
-    /// <summary>Steps the shot just struck in <paramref name="frames"/> until <paramref name="done"/>; what each of its frames left, from the strike to its rest.</summary>
-    static List<string> ShotTraced(UnevenFrames frames, Func<string> seen, Func<bool> done)
+    /// <summary>
+    /// Steps the shot just struck in <paramref name="frames"/> until <paramref name="done"/>, the
+    /// match paused (its clock stopped, as the pause menu stops it) for <paramref name="paused"/>
+    /// frames from its 30th; what each of its frames left, from the strike to its rest, and how many frames it took.
+    /// </summary>
+    static (List<string> Trace, int Frames) ShotTraced(UnevenFrames frames, Func<string> seen, Func<bool> done, int paused = 0)
     {
         var tape = ShotReplay.Tape;
         var trace = new FrameTrace(seen);
         trace.Note(0);
+        var taken = 0;
         for (var i = 0; i < 40 * 60 && !done(); i++)
         {
             var recording = tape.Recording;
+            var clock = Runtime.Current.Clock;
+            clock.TimeScale = i >= 30 && i < 30 + paused ? 0f : 1f;
             frames.Step();
+            clock.TimeScale = 1f;
             if (recording)
+            {
                 trace.Note(tape.Steps);
+                taken++;
+            }
         }
         Assert.True(done(), "the shot was never judged and at rest");
-        return trace.Lines;
+        return (trace.Lines, taken);
     }
 
     /// <summary>Each bomb's fuse as bits, and whether it is still on the table.</summary>
@@ -132,7 +143,7 @@ public sealed class UnevenFrameReplayTests
         match.StrikeAt(game.Target, game.Power);
         var tape = ShotReplay.Tape;
         string? ownAtRest = null;
-        var shotTrace = ShotTraced(new UnevenFrames(match.Runtime, shotSeed), Fuses, () =>
+        var (shotTrace, _) = ShotTraced(new UnevenFrames(match.Runtime, shotSeed), Fuses, () =>
         {
             if (tape.Complete)
                 ownAtRest ??= MissionReplayTests.Own();
@@ -154,7 +165,7 @@ public sealed class UnevenFrameReplayTests
         replay.SlowMotion = slowly;
         // The frame the replay is asked in passes with the match's time held, so the fuses stand as they are given back.
         match.Runtime.Clock.TimeScale = 0f;
-        var (replayed, replayTrace) = ReplayTraced(new UnevenFrames(match.Runtime, replaySeed), Fuses);
+        var (replayed, replayTrace, _) = ReplayTraced(new UnevenFrames(match.Runtime, replaySeed), Fuses);
         match.Runtime.Clock.TimeScale = 1f;
         replay.SlowMotion = false;
         replay.Changed -= Watch;
@@ -170,9 +181,10 @@ public sealed class UnevenFrameReplayTests
 
     [Theory]
     [Trait("Category", "Slow")]
-    [InlineData(3UL, 11, 12, false)]
-    [InlineData(8UL, 13, 14, true)]
-    public void Eight_ball_shots_in_uneven_frames_played_again_in_other_uneven_frames_end_as_the_shots_did(ulong seed, int shotSeed, int replaySeed, bool slowly)
+    [InlineData(3UL, 11, 12, false, 0)]
+    [InlineData(8UL, 13, 14, true, 0)]
+    [InlineData(5UL, 15, 16, false, 40)]
+    public void Eight_ball_shots_in_uneven_frames_played_again_in_other_uneven_frames_end_as_the_shots_did(ulong seed, int shotSeed, int replaySeed, bool slowly, int paused)
     {
         using var match = new ResumedMatch(GameType.Standard, seed);
         var rules = (PoolRulesStandard)ResumedMatch.Rules!;
@@ -192,20 +204,23 @@ public sealed class UnevenFrameReplayTests
                 : new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
             var turn = rules.m_Turn;
             cue.fireBall(shot == 0 ? 1f : 0.6f, heading, from);
-            var shotTrace = ShotTraced(frames, Rests, () => ShotReplay.Tape.Complete && (rules.m_Turn != turn || rules.State == GlobalState.GAMEOVER));
+            var (shotTrace, shotFrames) = ShotTraced(frames, Rests, () => ShotReplay.Tape.Complete && (rules.m_Turn != turn || rules.State == GlobalState.GAMEOVER), paused);
             potted = Math.Max(potted, Pools.Balls.Values.Count(static b => b.BallState == PoolBall.State.POTTED));
             var end = ReplayTests.Table(ShotReplay.Tape.End);
             var standing = ResumedMatch.Turn();
             replay.SlowMotion = slowly;
             // The frame the replay is asked in passes with the match's time held, so the shot clock stands as it is given back.
             match.Run.Runtime.Clock.TimeScale = 0f;
-            var (replayed, replayTrace) = ReplayTraced(replayFrames, Rests);
+            var (replayed, replayTrace, replayedFrames) = ReplayTraced(replayFrames, Rests);
             match.Run.Runtime.Clock.TimeScale = 1f;
             replay.SlowMotion = false;
             // The balls were seen coming to rest by the same frames, after the same steps.
             Assert.Equal(shotTrace, replayTrace);
             Assert.Equal(end, replayed);
             Assert.Equal(standing, ResumedMatch.Turn());
+            // A pause in the shot is not played again: only the frames in which its time went by.
+            if (!slowly)
+                Assert.True(replayedFrames <= shotFrames - paused + 3, $"shot {shot}: {shotFrames} frames, {paused} of them paused, took {replayedFrames} to play again");
         }
         // The rack's release of potted balls is counted by the frames' lengths: the shots must have fed it.
         Assert.True(potted > 0, "no ball was potted");
