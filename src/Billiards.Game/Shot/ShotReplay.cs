@@ -13,9 +13,10 @@ namespace Billiards.Game.Shot;
 /// (whatever the window's frames take now), so every ball runs its path exactly and the work
 /// done once a frame lands as it did. While it plays the rules, their clock and the statistics
 /// rest and the table's reports go to a stand-in; slow motion shows each frame of the shot
-/// several times, the clock stopped in between; a foul shot stops on its deciding moment until continued. At the end (or when skipped) the table, the clocks, the random source
-/// and the step come back exactly as they were, on a frame of the same parity, and the match
-/// goes on as if nothing had been played.
+/// several times, the clock stopped in between; a foul shot stops on its deciding moment until
+/// continued. At the end (or when skipped) the table, the clocks, the random source and the step
+/// come back exactly as they were, on a frame of the same parity, and the match goes on as if
+/// nothing had been played.
 /// </summary>
 public sealed class ShotReplay : Component
 {
