@@ -179,6 +179,20 @@ public sealed class UnevenFrameReplayTests
         Assert.Equal(own, MissionReplayTests.Own());
     }
 
+    /// <summary>The break into the rack's apex, then strikes round the cue ball; when the shot is judged and whole on tape.</summary>
+    static Func<bool> StrikeEightBall(PoolRulesStandard rules, int shot)
+    {
+        rules.State = GlobalState.IDLE;
+        var cue = Pools.CueBall!;
+        var from = cue.GetPosition();
+        var angle = shot * 2.399963f;
+        var apex = Pools.Balls[1].position;
+        var heading = shot == 0 ? Vector3.Normalize(new Vector3(apex.X - from.X, 0f, apex.Z - from.Z)) : new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+        var turn = rules.m_Turn;
+        cue.fireBall(shot == 0 ? 1f : 0.6f, heading, from);
+        return () => ShotReplay.Tape.Complete && (rules.m_Turn != turn || rules.State == GlobalState.GAMEOVER);
+    }
+
     [Theory]
     [Trait("Category", "Slow")]
     [InlineData(3UL, 11, 12, false, 0)]
@@ -194,17 +208,7 @@ public sealed class UnevenFrameReplayTests
         var potted = 0;
         for (var shot = 0; shot < 8 && rules.State != GlobalState.GAMEOVER; shot++)
         {
-            // The break into the rack's apex, then strikes round the cue ball.
-            rules.State = GlobalState.IDLE;
-            var cue = Pools.CueBall!;
-            var from = cue.GetPosition();
-            var angle = shot * 2.399963f;
-            var heading = shot == 0
-                ? Vector3.Normalize(new Vector3(Pools.Balls[1].position.X - from.X, 0f, Pools.Balls[1].position.Z - from.Z))
-                : new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
-            var turn = rules.m_Turn;
-            cue.fireBall(shot == 0 ? 1f : 0.6f, heading, from);
-            var (shotTrace, shotFrames) = ShotTraced(frames, Rests, () => ShotReplay.Tape.Complete && (rules.m_Turn != turn || rules.State == GlobalState.GAMEOVER), paused);
+            var (shotTrace, shotFrames) = ShotTraced(frames, Rests, StrikeEightBall(rules, shot), paused);
             potted = Math.Max(potted, Pools.Balls.Values.Count(static b => b.BallState == PoolBall.State.POTTED));
             var end = ReplayTests.Table(ShotReplay.Tape.End);
             var standing = ResumedMatch.Turn();
@@ -224,5 +228,53 @@ public sealed class UnevenFrameReplayTests
         }
         // The rack's release of potted balls is counted by the frames' lengths: the shots must have fed it.
         Assert.True(potted > 0, "no ball was potted");
+    }
+
+    /// <summary>
+    /// The match after a replay in uneven frames goes on as it would have without one, in the
+    /// same uneven frames: the table, the time and the step the replay fed come back as they were.
+    /// </summary>
+    [Theory]
+    [Trait("Category", "Slow")]
+    [InlineData(6UL, false)]
+    [InlineData(9UL, true)]
+    public void After_a_replay_in_uneven_frames_the_match_goes_on_as_without_it(ulong seed, bool slowly)
+    {
+        List<string> Play(bool replayed)
+        {
+            using var match = new ResumedMatch(GameType.Standard, seed);
+            var rules = (PoolRulesStandard)ResumedMatch.Rules!;
+            var frames = new UnevenFrames(match.Run.Runtime, 21);
+            ShotTraced(frames, Rests, StrikeEightBall(rules, 0));
+            if (replayed)
+            {
+                // The frame the replay is asked in is a frame of the match; the replay's own frames take other lengths.
+                var replayFrames = new UnevenFrames(match.Run.Runtime, 22);
+                var asked = false;
+                ShotReplay.Current!.SlowMotion = slowly;
+                ReplayTests.ReplayToEnd(() =>
+                {
+                    if (asked)
+                        replayFrames.Step();
+                    else
+                        frames.Step();
+                    asked = true;
+                });
+                ShotReplay.Current!.SlowMotion = false;
+            }
+            else
+            {
+                frames.Step();
+            }
+            var lines = new List<string>();
+            for (var shot = 1; shot < 4 && rules.State != GlobalState.GAMEOVER; shot++)
+            {
+                lines.Add(ResumedMatch.Turn());
+                ShotTraced(frames, Rests, StrikeEightBall(rules, shot));
+            }
+            lines.Add(ResumedMatch.Turn());
+            return lines;
+        }
+        Assert.Equal(Play(replayed: false), Play(replayed: true));
     }
 }
