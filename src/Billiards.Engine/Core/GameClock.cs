@@ -4,6 +4,8 @@ namespace Billiards.Engine.Core;
 public sealed class GameClock
 {
     float fixedDeltaTime = 0.02f;
+    float fedLength;
+    int fedSteps = -1;
 
     /// <summary>Frame time scaled by <see cref="TimeScale"/>.</summary>
     public float DeltaTime { get; private set; }
@@ -54,13 +56,39 @@ public sealed class GameClock
         Time = time;
     }
 
+    /// <summary>
+    /// Has the next frame run as one seen before: <paramref name="scaledLength"/> scaled seconds in
+    /// place of the host's frame time and the time scale, and exactly <paramref name="physicsSteps"/>
+    /// physics steps, so the work done once a frame (with the frame's length) lands as it did then.
+    /// The unscaled time still passes as the host tells it. Holds for that one frame.
+    /// </summary>
+    public void FeedNextFrame(float scaledLength, int physicsSteps)
+    {
+        if (!(scaledLength >= 0f) || float.IsInfinity(scaledLength))
+            throw new ArgumentOutOfRangeException(nameof(scaledLength), scaledLength, "a frame's length is a non-negative number of seconds");
+        ArgumentOutOfRangeException.ThrowIfNegative(physicsSteps);
+        fedLength = scaledLength;
+        fedSteps = physicsSteps;
+    }
+
+    /// <summary>Lets the next frame go by the host's time again, when a fed frame is no longer wanted.</summary>
+    public void ClearFedFrame() => fedSteps = -1;
+
+    /// <summary>The physics steps the frame under way was fed, or −1 when it goes by its time; asked once a frame.</summary>
+    internal int TakeFedSteps()
+    {
+        var steps = fedSteps;
+        fedSteps = -1;
+        return steps;
+    }
+
     internal void BeginFrame(float unscaledDelta, double realTime)
     {
         if (!(unscaledDelta >= 0f) || float.IsInfinity(unscaledDelta))
             unscaledDelta = 0f;
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = Math.Min(unscaledDelta, MaximumDeltaTime) * TimeScale;
+        DeltaTime = fedSteps >= 0 ? fedLength : Math.Min(unscaledDelta, MaximumDeltaTime) * TimeScale;
         Time += DeltaTime;
         UnscaledTime += unscaledDelta;
         RealTimeSinceStartup = realTime;

@@ -186,8 +186,9 @@ public sealed class Runtime
     void RunPhysicsSteps()
     {
         physicsDebt += Clock.DeltaTime;
-        // The step may change between steps, so it is read afresh each time round.
-        while (physicsDebt >= Clock.FixedDeltaTime - 1e-7)
+        // A fed frame runs its own count of steps; otherwise the step may change between steps, so it is read afresh each time round.
+        var fed = Clock.TakeFedSteps();
+        while (fed < 0 ? physicsDebt >= Clock.FixedDeltaTime - 1e-7 : fed-- > 0)
         {
             var step = Clock.FixedDeltaTime;
             Clock.InPhysicsStep = true;

@@ -18,10 +18,13 @@ public readonly record struct FoulEvidence(int TextId, ShotMoment At, int PathBa
     public bool IsFoul => TextId != 0 && At.Happened;
 }
 
+/// <summary>A frame of a shot as its work saw it: its scaled length and how many physics steps ran in it.</summary>
+public readonly record struct TapedFrame(float Length, int Steps);
+
 /// <summary>
 /// The last shot, kept to be played again exactly: the table before the strike, the strike, the
-/// physics step of every step until the table came to rest, and the table then. A new strike
-/// records over it. Per run.
+/// length of every physics step until the table came to rest, the frames those steps ran in, and
+/// the table then. A new strike records over it. Per run.
 /// </summary>
 public sealed class ShotTape
 {
@@ -33,6 +36,16 @@ public sealed class ShotTape
 
     /// <summary>The length of each physics step of the shot, in order.</summary>
     public readonly List<float> StepLengths = new(16384);
+
+    /// <summary>
+    /// The frames after the strike's, in order: what was done once a frame with the frame's length
+    /// (a fuse, a rack's release, a ball's height put back) is done in the same frames when played again.
+    /// Frames in which the clock stood still (a pause) are left out: nothing moves in them.
+    /// </summary>
+    public readonly List<TapedFrame> Frames = new(16384);
+
+    /// <summary>The frame the strike came in; its steps ran before it.</summary>
+    public int StruckInFrame;
 
     public StrikeTaken Strike;
 
@@ -63,6 +76,8 @@ public sealed class ShotTape
     {
         Strike = strike;
         StepLengths.Clear();
+        Frames.Clear();
+        framedSteps = 0;
         Foul = default;
         EndedAt = 0;
         FoulMessage = string.Empty;
@@ -75,6 +90,17 @@ public sealed class ShotTape
     {
         if (Recording)
             StepLengths.Add(length);
+    }
+
+    /// <summary>Frame <paramref name="frame"/> of <paramref name="length"/> scaled seconds is over: it ran the steps since the last.</summary>
+    public void FrameEnded(int frame, float length)
+    {
+        if (!Recording || frame == StruckInFrame)
+            return;
+        var steps = Steps - framedSteps;
+        framedSteps = Steps;
+        if (length > 0f || steps > 0)
+            Frames.Add(new TapedFrame(length, steps));
     }
 
     /// <summary>The match is over while the shot is recorded, from physics step <paramref name="step"/> on; the first seen is kept.</summary>
@@ -109,4 +135,5 @@ public sealed class ShotTape
     public string FoulMessage { get; private set; } = string.Empty;
 
     bool judged;
+    int framedSteps;
 }

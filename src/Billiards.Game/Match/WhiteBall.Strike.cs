@@ -49,6 +49,7 @@ public partial class WhiteBall
         tape.Start.Capture();
         tape.Phase = runtime.PhysicsPhase;
         tape.GameTime = runtime.Clock.Time;
+        tape.StruckInFrame = runtime.Clock.FrameCount;
         tape.Random = runtime.Random.State;
         tape.Break = TableState.Current.Referee is { firstRound: true };
         tape.Begin(strike);

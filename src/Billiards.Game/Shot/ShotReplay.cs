@@ -9,12 +9,14 @@ namespace Billiards.Game.Shot;
 
 /// <summary>
 /// Keeps the last shot on tape and plays it again on request: the table as it stood before the
-/// strike, the same strike, the same physics steps, so every ball runs its path exactly. While it
-/// plays the rules, their clock and the statistics rest and the table's reports go to a stand-in;
-/// slow motion shows each frame of the shot several times; a foul shot stops on its deciding
-/// moment until continued. At the end (or when skipped) the table, the clocks, the random source
-/// and the step come back exactly as they were, on a frame of the same parity, and the match
-/// goes on as if nothing had been played.
+/// strike, the same strike, the same physics steps in the same frames of the same lengths
+/// (whatever the window's frames take now), so every ball runs its path exactly and the work
+/// done once a frame lands as it did. While it plays the rules, their clock and the statistics
+/// rest and the table's reports go to a stand-in; slow motion shows each frame of the shot
+/// several times, the clock stopped in between; a foul shot stops on its deciding moment until
+/// continued. At the end (or when skipped) the table, the clocks, the random source and the step
+/// come back exactly as they were, on a frame of the same parity, and the match goes on as if
+/// nothing had been played.
 /// </summary>
 public sealed class ShotReplay : Component
 {
@@ -36,8 +38,8 @@ public sealed class ShotReplay : Component
     double gameTime;
     uint[] random = [];
     float step;
-    float timeScale;
     int parity;
+    int framesPlayed;
     bool mask;
     float maxImpulse;
     float angularDrag;
@@ -84,7 +86,7 @@ public sealed class ShotReplay : Component
         if (State is Phase.Playing or Phase.Frozen or Phase.Ending)
         {
             LiveValues.Current.Statistics ??= statistics;
-            Runtime.Clock.TimeScale = timeScale;
+            Runtime.Clock.ClearFedFrame();
             TableState.Current.StandIn = null;
         }
     }
@@ -183,6 +185,7 @@ public sealed class ShotReplay : Component
                 // Ended by the frame's own work (a fuse's end of the level): the next frame's balls see it after its first step.
                 if (TableState.Current.Referee is { State: GlobalState.GAMEOVER })
                     Tape.MatchEnded(Tape.Steps + 1);
+                Tape.FrameEnded(Runtime.Clock.FrameCount, Runtime.Clock.DeltaTime);
                 if (Tape.Recording && TableState.Current.Referee is not { State: GlobalState.ROLLING } && (Tape.EndedAt == 0 || TableAtRest()))
                     Tape.Rested();
                 return;
@@ -194,11 +197,11 @@ public sealed class ShotReplay : Component
                 {
                     foulShown = true;
                     State = Phase.Frozen;
-                    Runtime.Clock.TimeScale = 0f;
+                    Hold();
                     Changed?.Invoke();
                     return;
                 }
-                if (Replayed >= Tape.Steps)
+                if (framesPlayed >= Tape.Frames.Count)
                 {
                     // Heard with the table as the shot left it, before it is put back.
                     State = Phase.Ending;
@@ -207,10 +210,13 @@ public sealed class ShotReplay : Component
                     return;
                 }
                 shownFrames = SlowMotion ? (shownFrames + 1) % SlowFactor : 0;
-                Runtime.Clock.TimeScale = shownFrames == 0 ? 1f : 0f;
+                if (shownFrames == 0)
+                    PlayNextFrame();
+                else
+                    Hold();
                 return;
             case Phase.Frozen:
-                Runtime.Clock.TimeScale = 0f;
+                Hold();
                 return;
             case Phase.Ending:
                 EndIfParity();
@@ -223,11 +229,21 @@ public sealed class ShotReplay : Component
     {
         if (Runtime.Clock.FrameCount % 2 != parity)
         {
-            Runtime.Clock.TimeScale = 0f;
+            Hold();
             return;
         }
         End();
     }
+
+    /// <summary>The next frame is the shot's next, as long and with as many steps as it had.</summary>
+    void PlayNextFrame()
+    {
+        var frame = Tape.Frames[framesPlayed++];
+        Runtime.Clock.FeedNextFrame(frame.Length, frame.Steps);
+    }
+
+    /// <summary>The next frame passes with the clock stopped: no time, no step.</summary>
+    void Hold() => Runtime.Clock.FeedNextFrame(0f, 0);
 
     void Begin()
     {
@@ -237,7 +253,6 @@ public sealed class ShotReplay : Component
         gameTime = clock.Time;
         random = Runtime.Random.State;
         step = clock.FixedDeltaTime;
-        timeScale = clock.TimeScale;
         parity = clock.FrameCount % 2;
         mask = ShotState.Current.Hud?.GlobalMask ?? false;
         var modifiers = ShotModifiers.Coming;
@@ -278,15 +293,17 @@ public sealed class ShotReplay : Component
         clock.RestoreTime(tape.GameTime);
         Runtime.Random.State = tape.Random;
         clock.FixedDeltaTime = tape.StepLengths.Count > 0 ? tape.StepLengths[0] : step;
-        clock.TimeScale = 1f;
         modifiers.MaxImpulse = strike.MaxImpulse;
         modifiers.AngularDrag = strike.AngularDrag;
         cueBall.m_targetBall = strike.Target;
         cueBall.m_targetPos = strike.TargetPosition;
         cueBall.Impel(strike.Power, strike.Direction, strike.HitPoint, strike.MaxImpulse);
         Replayed = 0;
+        framesPlayed = 0;
         shownFrames = 0;
         foulShown = false;
+        if (tape.Frames.Count > 0)
+            PlayNextFrame();
         State = Phase.Playing;
         Changed?.Invoke();
     }
@@ -317,7 +334,6 @@ public sealed class ShotReplay : Component
         clock.RestoreTime(gameTime);
         Runtime.Random.State = random;
         clock.FixedDeltaTime = step;
-        clock.TimeScale = timeScale;
         var modifiers = ShotModifiers.Coming;
         modifiers.MaxImpulse = maxImpulse;
         modifiers.AngularDrag = angularDrag;

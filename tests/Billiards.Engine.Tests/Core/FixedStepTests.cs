@@ -75,6 +75,65 @@ public sealed class FixedStepTests
         Assert.Equal(0.02f, game.Clock.FixedDeltaTime);
     }
 
+    /// <summary>
+    /// A frame fed to the clock runs as fed whatever the host's frame took and the time scale: its
+    /// scaled length, its count of steps (even where the owed time would call for another or none),
+    /// and only that frame; the unscaled time goes by the host.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f, 1f, 0.0125f, 3)]
+    [InlineData(0.001f, 1f, 0.03f, 0)]
+    [InlineData(0.3f, 0f, 0.016f, 2)]
+    [InlineData(0.02f, 1f, 0f, 0)]
+    public void A_fed_frame_runs_its_own_length_and_steps_once(float hostFrame, float timeScale, float fedLength, int fedSteps)
+    {
+        using var game = new TestGame(hostFrame);
+        game.Clock.FixedDeltaTime = 0.01f;
+        var physics = new CountingPhysics();
+        game.Runtime.Physics = physics;
+        game.Clock.TimeScale = timeScale;
+        game.Clock.FeedNextFrame(fedLength, fedSteps);
+        var time = game.Clock.Time;
+        game.Step();
+
+        Assert.Equal(fedLength, game.Clock.DeltaTime);
+        Assert.Equal(hostFrame, game.Clock.UnscaledDeltaTime);
+        Assert.Equal(time + fedLength, game.Clock.Time);
+        Assert.Equal(fedSteps, physics.Steps.Count);
+        // The next frame goes by the host again.
+        game.Step();
+        Assert.Equal(Math.Min(hostFrame, game.Clock.MaximumDeltaTime) * timeScale, game.Clock.DeltaTime);
+    }
+
+    [Fact]
+    public void A_fed_frame_cleared_before_it_runs_leaves_the_frame_to_the_host()
+    {
+        using var game = new TestGame(0.05f);
+        game.Clock.FixedDeltaTime = 0.01f;
+        var physics = new CountingPhysics();
+        game.Runtime.Physics = physics;
+        game.Clock.FeedNextFrame(0.5f, 9);
+        game.Clock.ClearFedFrame();
+        game.Step();
+
+        Assert.Equal(0.05f, game.Clock.DeltaTime);
+        Assert.Equal(5, physics.Steps.Count);
+    }
+
+    [Theory]
+    [InlineData(-0.01f, 1)]
+    [InlineData(float.NaN, 1)]
+    [InlineData(float.PositiveInfinity, 1)]
+    [InlineData(0.01f, -1)]
+    public void A_fed_frame_that_is_not_a_frame_is_refused(float length, int steps)
+    {
+        using var game = new TestGame(0.05f);
+        game.Clock.FixedDeltaTime = 0.01f;
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.Clock.FeedNextFrame(length, steps));
+        game.Step();
+        Assert.Equal(0.05f, game.Clock.DeltaTime);
+    }
+
     sealed class CountingPhysics : IPhysicsSystem
     {
         public List<float> Steps { get; } = new();

@@ -85,7 +85,7 @@ public sealed class MissionReplayTests
     static string Bits(float value) => BitConverter.SingleToInt32Bits(value).ToString("X8", CultureInfo.InvariantCulture);
 
     /// <summary>What the special balls keep of their own, one ball after another: each ball's state, a bomb's fuse, what an absorb ball holds.</summary>
-    static string Own()
+    internal static string Own()
     {
         var text = new StringBuilder();
         foreach (var (id, ball) in Pools.CustomBalls.OrderBy(static b => b.Key))
@@ -101,7 +101,7 @@ public sealed class MissionReplayTests
     }
 
     /// <summary>The mission's own figures and what the run keeps: rules, player, pockets, the ends announced, statistics (the run's, held aside during a replay), records and stamina.</summary>
-    static string Standing(MissionMatch match)
+    internal static string Standing(MissionMatch match)
     {
         statistics = ConstantData.gameStatisticsData ?? statistics;
         var rules = match.Rules;
@@ -123,7 +123,7 @@ public sealed class MissionReplayTests
     /// during the shot: the shot woke the resting balls at that release and the replay did not,
     /// while every ball's place, turn, speed and spin still matched.
     /// </summary>
-    static string Motion(string table) => string.Join("\n", table.Split('\n').Select(static line => line.EndsWith(" True", StringComparison.Ordinal) ? line[..^5] : line.EndsWith(" False", StringComparison.Ordinal) ? line[..^6] : line));
+    internal static string Motion(string table) => string.Join("\n", table.Split('\n').Select(static line => line.EndsWith(" True", StringComparison.Ordinal) ? line[..^5] : line.EndsWith(" False", StringComparison.Ordinal) ? line[..^6] : line));
 
     static bool Rolls(PoolBall ball) =>
         ball.IsAlive && !ball.IsBallDisable() && ball.m_Rigidbody is { IsKinematic: false } body

@@ -99,7 +99,10 @@ public sealed class ReplayTests
     internal static (string Table, int Frames, int Stops) ReplayToEnd(ResumedMatch match) => ReplayToEnd(match.Host);
 
     /// <summary>The same on any match scene's host.</summary>
-    internal static (string Table, int Frames, int Stops) ReplayToEnd(Billiards.Engine.Hosting.HeadlessHost host)
+    internal static (string Table, int Frames, int Stops) ReplayToEnd(Billiards.Engine.Hosting.HeadlessHost host) => ReplayToEnd(host.Step);
+
+    /// <summary>The same with each frame run by <paramref name="frame"/>, as a host of any frame lengths runs it.</summary>
+    internal static (string Table, int Frames, int Stops) ReplayToEnd(Action frame)
     {
         var replay = ShotReplay.Current!;
         string? reached = null;
@@ -114,7 +117,7 @@ public sealed class ReplayTests
         var frames = 0;
         while (replay.Active && frames < 60 * 60)
         {
-            host.Step();
+            frame();
             frames++;
             if (replay.State == ShotReplay.Phase.Frozen)
             {
