@@ -70,7 +70,7 @@ public sealed class TablePose
                 Shown = ball.m_Mesh?.Enabled ?? false,
                 Kinematic = body.IsKinematic,
                 Gravity = body.UseGravity,
-                Rolling = ball.GetComponent<RackBallCollision>() is not null,
+                Rolling = ball.OnTrack,
                 Trigger = ball.sphereCollider?.IsTrigger ?? false,
                 HeightClamped = ball.yConstrain,
                 Lit = ball.Lit,
@@ -129,10 +129,7 @@ public sealed class TablePose
             if (!pose.Shadowed)
                 ball.CloseRenderer();
             if (pose.Rolling && Pools.StorageRack is { } rack)
-            {
-                ball.AddComponent<RackBallCollision>();
-                PhysicalSupportTools.MaxSpeedLimitTo(ball.GameObject, rack.m_BallMaxSpeed);
-            }
+                RackBallCollision.FitTo(ball.GameObject)?.PutOn(rack.m_BallMaxSpeed);
         }
         if (Pools.StorageRack is { } storage)
         {

@@ -15,9 +15,9 @@ namespace Billiards.Game.Tests.Match;
 /// from the stroke until the next turn has begun, and on through that turn's first seconds while
 /// potted balls run down the rack or the cue ball in hand is placed, allocates nothing. Reported
 /// apart, not counted: the strike's frame (the log's shot line) and the turn start's (the saved
-/// match file, the log's turn line, the HUD's fades), a frame that lets a ball onto the storage
-/// rack (its track parts and its collider are made afresh), and the computer's frames before its
-/// strike (each swing of the cue is a tween). Each case is played twice, the first time to fill
+/// match file, the log's turn line, the HUD's fades) and the computer's frames before its strike
+/// (each swing of the cue is a tween); the frames that let a ball onto the storage rack count,
+/// and every case lets one go. Each case is played twice, the first time to fill
 /// what the process makes once; the second is measured.
 /// </summary>
 [Collection(AllocationGuards.Name)]
@@ -40,6 +40,7 @@ public class WholeShotFrameTests(ITestOutputHelper output)
         Play(seed, heading, type, ending);
         var frames = Play(seed, heading, type, ending);
         output.WriteLine(frames.Report);
+        Assert.True(frames.RackReleases > 0, "no ball was let onto the storage rack");
         Assert.True(frames.Allocated == 0, $"{frames.Allocated} bytes over {frames.Count} frames: {frames.Report}");
     }
 
@@ -101,6 +102,7 @@ public class WholeShotFrameTests(ITestOutputHelper output)
     {
         public long Allocated;
         public int Count;
+        public int RackReleases;
         public string Report = "";
 
         public void Until(Func<bool> done)
@@ -127,9 +129,10 @@ public class WholeShotFrameTests(ITestOutputHelper output)
             touch();
             host.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (Pools.StorageRack.m_BallQueue.Count < waiting)
+                RackReleases++;
             var apart = state != GlobalState.ROLLING && rules.State == GlobalState.ROLLING ? "strike"
                 : rules.m_Turn != turn ? "turn start"
-                : Pools.StorageRack.m_BallQueue.Count < waiting ? "a ball let onto the rack"
                 : computerAiming ? "the computer aiming"
                 : null;
             if (apart is not null)
