@@ -57,7 +57,8 @@ public sealed class TablePose
 
     void CaptureAll(Dictionary<int, PoolBall> table)
     {
-        foreach (var ball in table.Values)
+        // Over the pairs: the first look at a table's values makes its value collection.
+        foreach (var (_, ball) in table)
         {
             if (!ball.IsAlive || ball.m_Rigidbody is not { } body || body.CaptureState() is not { } state)
                 continue;

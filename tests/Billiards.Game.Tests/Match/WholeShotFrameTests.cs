@@ -13,12 +13,12 @@ namespace Billiards.Game.Tests.Match;
 /// <summary>
 /// Whole shots in the 8-ball match scene, played through the cue and the power slider: every frame
 /// from the stroke until the next turn has begun, and on through that turn's first seconds while
-/// potted balls run down the rack or the cue ball in hand is placed, allocates nothing. Reported
-/// apart, not counted: the strike's frame (the log's shot line) and the turn start's (the saved
-/// match file, the log's turn line, the HUD's fades) and the computer's frames before its strike
-/// (each swing of the cue is a tween); the frames that let a ball onto the storage rack count,
-/// and every case lets one go. Each case is played twice, the first time to fill
-/// what the process makes once; the second is measured.
+/// potted balls run down the rack or the cue ball in hand is placed, allocates nothing: the
+/// strike's frame with its log line and the frames that let a ball onto the storage rack too
+/// (every case lets one go). Reported apart, not counted: the turn start's frame (the saved match
+/// file, the log's turn line, the HUD's fades) and the computer's frames before its strike (each
+/// swing of the cue is a tween). Each case is played twice, the first time to fill what the
+/// process makes once; the second is measured.
 /// </summary>
 [Collection(AllocationGuards.Name)]
 public class WholeShotFrameTests(ITestOutputHelper output)
@@ -131,8 +131,7 @@ public class WholeShotFrameTests(ITestOutputHelper output)
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (Pools.StorageRack.m_BallQueue.Count < waiting)
                 RackReleases++;
-            var apart = state != GlobalState.ROLLING && rules.State == GlobalState.ROLLING ? "strike"
-                : rules.m_Turn != turn ? "turn start"
+            var apart = rules.m_Turn != turn ? "turn start"
                 : computerAiming ? "the computer aiming"
                 : null;
             if (apart is not null)
