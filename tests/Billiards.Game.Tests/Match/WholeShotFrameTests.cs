@@ -15,10 +15,11 @@ namespace Billiards.Game.Tests.Match;
 /// from the stroke until the next turn has begun, and on through that turn's first seconds while
 /// potted balls run down the rack or the cue ball in hand is placed, allocates nothing: the
 /// strike's frame with its log line and the frames that let a ball onto the storage rack too
-/// (every case lets one go). Reported apart, not counted: the turn start's frame (the saved match
-/// file, the log's turn line, the HUD's fades) and the computer's frames before its strike (each
-/// swing of the cue is a tween). Each case is played twice, the first time to fill what the
-/// process makes once; the second is measured.
+/// (every case lets one go), and the computer's swings and aim. Reported apart, not counted: the
+/// turn start's frame (the saved match file, the log's turn line, the HUD's fades, the computer's
+/// decision) and the frame the computer's last step sets the cue's strike going on (a routine
+/// made for it). Each case is played twice, the first time to fill what the process makes once;
+/// the second is measured.
 /// </summary>
 [Collection(AllocationGuards.Name)]
 public class WholeShotFrameTests(ITestOutputHelper output)
@@ -123,8 +124,9 @@ public class WholeShotFrameTests(ITestOutputHelper output)
         void Frame(Action touch)
         {
             var rules = PlayedMatch.Rules;
-            var (turn, state, waiting) = (rules.m_Turn, rules.State, Pools.StorageRack!.m_BallQueue.Count);
-            var computerAiming = rules.CurrentPlayer is IComputerSeat && state is GlobalState.IDLE or GlobalState.DRAG_WHITEBALL;
+            var (turn, waiting) = (rules.m_Turn, Pools.StorageRack!.m_BallQueue.Count);
+            var computer = rules.CurrentPlayer as AIPlayer;
+            var stepsLeft = computer?.m_Executor.behaviours.Count ?? 0;
             var before = GC.GetAllocatedBytesForCurrentThread();
             touch();
             host.Step();
@@ -132,7 +134,7 @@ public class WholeShotFrameTests(ITestOutputHelper output)
             if (Pools.StorageRack.m_BallQueue.Count < waiting)
                 RackReleases++;
             var apart = rules.m_Turn != turn ? "turn start"
-                : computerAiming ? "the computer aiming"
+                : stepsLeft == 1 && computer!.m_Executor.behaviours.Count == 0 ? "the computer's strike begun"
                 : null;
             if (apart is not null)
             {
