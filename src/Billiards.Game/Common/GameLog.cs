@@ -31,6 +31,12 @@ public static class GameLog
             Warning(string.Create(CultureInfo.InvariantCulture, $"a log line did not fit its buffer of {destination.Length} characters"));
             return;
         }
+        Info(message);
+    }
+
+    /// <summary>An info line given as characters (a buffer the caller keeps): no string is made on this thread but for a capture listening.</summary>
+    public static void Info(ReadOnlySpan<char> message)
+    {
         Log.Write(LogLevel.INFO, message);
         if (listeners is null)
             return;

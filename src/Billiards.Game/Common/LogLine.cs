@@ -23,6 +23,14 @@ public ref struct LogLine
         fits = literalLength <= destination.Length;
     }
 
+    /// <summary>Formats a part of a line into <paramref name="destination"/>; false, with nothing counted written, when it did not fit.</summary>
+    public static bool TryFormat(Span<char> destination, IFormatProvider? provider, [InterpolatedStringHandlerArgument(nameof(destination), nameof(provider))] ref LogLine line, out int written)
+    {
+        var fits = line.TryGetText(out var text);
+        written = text.Length;
+        return fits;
+    }
+
     /// <summary>The line as written, or false when it did not fit its buffer.</summary>
     public readonly bool TryGetText(out ReadOnlySpan<char> text)
     {
