@@ -133,7 +133,11 @@ public abstract class PhysicsCollider : Component, IColliderListener
         if (shape is null || !IsActiveAndEnabled)
             return false;
         var rb = AttachedRigidbody;
-        if (shape.World != PhysicsSystem.Of(Runtime).World || shape.Body != rb?.Body || switchedOffScale != ShapeScale() || !shape.World.PutBack(shape))
+        if (shape.World != PhysicsSystem.Of(Runtime).World || shape.Body != rb?.Body || switchedOffScale != ShapeScale())
+            return false;
+        // Back to a new shape's pose before it joins its body, as one made afresh would; its own is set once it is in.
+        shape.SetLocalPose(Vector3.Zero, Quaternion.Identity);
+        if (!shape.World.PutBack(shape))
             return false;
         collider = shape;
         Configure(shape, rb);
