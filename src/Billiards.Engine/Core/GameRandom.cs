@@ -35,6 +35,12 @@ public sealed class GameRandom
             s0 = 1;
     }
 
+    /// <summary>How many numbers <see cref="State"/> holds.</summary>
+    public const int StateLength = 4;
+
+    /// <summary>The state written into an array the caller keeps, for a copy taken each shot.</summary>
+    public void CopyStateTo(uint[] into) => (into[0], into[1], into[2], into[3]) = (s0, s1, s2, s3);
+
     /// <summary>The generator's position in its sequence, so a saved game draws on from where it stopped.</summary>
     public uint[] State
     {

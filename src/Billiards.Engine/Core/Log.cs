@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Numerics;
 
 namespace Billiards.Engine.Core;
 
@@ -7,12 +8,21 @@ namespace Billiards.Engine.Core;
 /// The levelled logger. Every line is appended to the day's file "log_yyyyMMdd.txt" in the
 /// "log" folder under the persistent data folder; the caller may also ask for a console echo.
 /// Files are written on one worker thread under a process-wide lock, so the frame never waits
-/// on the disk and concurrent writers never interleave a line.
+/// on the disk and concurrent writers never interleave a line. The worker also stamps the lines,
+/// and a line given as characters travels in a buffer the worker hands back: logging from a
+/// frame makes no string on the frame's thread.
 /// </summary>
 public static class Log
 {
+    /// <summary>A line on its way to the file: its message as a string or as the first <c>Length</c> characters of a reused buffer.</summary>
+    readonly record struct Entry(DateTime When, LogLevel Level, string? Message, char[]? Chars, int Length, ManualResetEventSlim? Done);
+
+    /// <summary>Smallest buffer made for a line, so that a few buffers serve lines of every usual length.</summary>
+    const int BufferChars = 256;
+
     static readonly object FileLock = new();
-    static readonly BlockingCollection<(DateTime When, string Line, ManualResetEventSlim? Done)> Pending = new();
+    static readonly BlockingCollection<Entry> Pending = new();
+    static readonly ConcurrentQueue<char[]> FreeBuffers = new();
     static volatile string? folder;
     static Thread? worker;
 
@@ -42,13 +52,35 @@ public static class Log
     public static void Write(LogLevel level, string message, bool console = false)
     {
         var now = DateTime.Now;
-        var line = FormatLine(now, level, message);
         if (console)
-            EchoToConsole(level, line);
+            EchoToConsole(level, FormatLine(now, level, message));
         if (folder is null)
             return;
         EnsureWorker();
-        Pending.Add((now, line, null));
+        Pending.Add(new Entry(now, level, message, null, 0, null));
+    }
+
+    /// <summary>A line given as characters (formatted into a buffer the caller keeps), copied into a buffer the writer hands back.</summary>
+    public static void Write(LogLevel level, ReadOnlySpan<char> message)
+    {
+        var now = DateTime.Now;
+        if (folder is null)
+            return;
+        EnsureWorker();
+        var chars = BufferFor(message.Length);
+        message.CopyTo(chars);
+        Pending.Add(new Entry(now, level, null, chars, message.Length, null));
+    }
+
+    /// <summary>A free buffer of at least <paramref name="length"/> characters; smaller free ones are let go.</summary>
+    static char[] BufferFor(int length)
+    {
+        while (FreeBuffers.TryDequeue(out var free))
+        {
+            if (free.Length >= length)
+                return free;
+        }
+        return new char[Math.Max(BufferChars, (int)BitOperations.RoundUpToPowerOf2((uint)length))];
     }
 
     /// <summary>Blocks until every line queued so far is on disk (tests and shutdown use it).</summary>
@@ -57,7 +89,7 @@ public static class Log
         if (worker is null)
             return;
         using var done = new ManualResetEventSlim();
-        Pending.Add((DateTime.MinValue, string.Empty, done));
+        Pending.Add(new Entry(DateTime.MinValue, default, null, null, 0, done));
         done.Wait(TimeSpan.FromSeconds(5));
     }
 
@@ -89,15 +121,18 @@ public static class Log
 
     static void WriteLoop()
     {
-        foreach (var (when, line, done) in Pending.GetConsumingEnumerable())
+        foreach (var entry in Pending.GetConsumingEnumerable())
         {
-            if (done is not null)
+            if (entry.Done is not null)
             {
-                done.Set();
+                entry.Done.Set();
                 continue;
             }
+            var message = entry.Message ?? new string(entry.Chars!, 0, entry.Length);
+            if (entry.Chars is not null)
+                FreeBuffers.Enqueue(entry.Chars);
             lock (FileLock)
-                AppendLine(when, line);
+                AppendLine(entry.When, FormatLine(entry.When, entry.Level, message));
         }
     }
 

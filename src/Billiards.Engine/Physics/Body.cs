@@ -94,7 +94,7 @@ public sealed class Body
             if (isKinematic == value)
                 return;
             if (!value)
-                CheckSimulatedColliders(Colliders);
+                CheckSimulatedColliders(Colliders.Count, Colliders.Count > 0 ? Colliders[0] : null);
             isKinematic = value;
             if (value)
             {
@@ -266,7 +266,7 @@ public sealed class Body
     internal void Attach(Collider collider)
     {
         if (!isKinematic)
-            CheckSimulatedColliders([.. Colliders, collider]);
+            CheckSimulatedColliders(Colliders.Count + 1, Colliders.Count > 0 ? Colliders[0] : collider);
         Colliders.Add(collider);
         RefreshMass();
     }
@@ -287,11 +287,12 @@ public sealed class Body
 
     internal void OnSphereResized() => RefreshMass();
 
-    static void CheckSimulatedColliders(List<Collider> colliders)
+    /// <summary>Checks the colliders a simulated body would carry, given by their count and the first (no list made for a check).</summary>
+    static void CheckSimulatedColliders(int count, Collider? first)
     {
-        if (colliders.Count > 1)
+        if (count > 1)
             throw new InvalidOperationException("a simulated body carries one collider; make it kinematic to carry more");
-        if (colliders.Count == 1 && (colliders[0].Shape != ColliderShape.Sphere || colliders[0].LocalPosition != Vector3.Zero))
+        if (first is not null && (first.Shape != ColliderShape.Sphere || first.LocalPosition != Vector3.Zero))
             throw new InvalidOperationException("a simulated body's collider must be a sphere centred on it");
     }
 

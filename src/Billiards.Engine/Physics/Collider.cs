@@ -36,7 +36,7 @@ public sealed class Collider
     public PhysicsWorld World { get; }
 
     /// <summary>Unique within the world, in order of creation; orders callbacks.</summary>
-    public int Id { get; }
+    public int Id { get; internal set; }
 
     public ColliderShape Shape { get; }
 

@@ -98,6 +98,20 @@ public sealed partial class PhysicsWorld
         movingDirty = true;
     }
 
+    /// <summary>
+    /// Puts a removed collider back as a new one would come: numbered after every other and last
+    /// in the list, since the world orders contacts and callbacks by that. False when its body is gone.
+    /// </summary>
+    internal bool PutBack(Collider collider)
+    {
+        if (collider.World != this || !collider.Removed || collider.Body is { Removed: true })
+            return false;
+        collider.Id = nextColliderId++;
+        collider.Removed = false;
+        Attach(collider, collider.Body);
+        return true;
+    }
+
     /// <summary>Removes the body and its colliders.</summary>
     public void Remove(Body body)
     {

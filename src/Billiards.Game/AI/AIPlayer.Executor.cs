@@ -42,6 +42,7 @@ public sealed partial class AIPlayer
         public void SetDecision(DecidedMessage msg)
         {
             this.msg = msg;
+            MakeTweensAhead();
             if (msg.drag)
             {
                 if (GameManager.Rules is not { firstRound: true })
@@ -84,6 +85,18 @@ public sealed partial class AIPlayer
             var yaw = MathF.Atan2(d.X, d.Z) * MathUtil.RadToDeg;
             (turned, turnFrom, turnTo) = (cue.Transform, cue.Transform.Rotation, MathUtil.FromEuler(new Vector3(0f, yaw, 0f)));
             cueTurn = cueTurn is null ? MakeTurn(seconds) : player.Runtime.Tweens.Restart(cueTurn, seconds);
+        }
+
+        /// <summary>
+        /// The move and the swing made at the decision, stopped until a step sets them going: the
+        /// frames before the strike then make nothing.
+        /// </summary>
+        void MakeTweensAhead()
+        {
+            if (cueBallMove is null)
+                (cueBallMove = MakeMove(0f)).Kill();
+            if (cueTurn is null)
+                (cueTurn = MakeTurn(0f)).Kill();
         }
 
         Tween MakeMove(float seconds) =>

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using Billiards.Engine.Core;
 
 namespace Billiards.Game.Common;
@@ -16,6 +18,31 @@ public static class GameLog
     public static void Info(string message) => Write(LogLevel.INFO, message);
 
     public static void Warning(string message) => Write(LogLevel.WARNING, message);
+
+    /// <summary>
+    /// An info line formatted into <paramref name="destination"/>, a buffer the caller keeps:
+    /// logging it makes no string on this thread (but for a capture listening). A line too long
+    /// for the buffer is not cut short: a warning says so instead.
+    /// </summary>
+    public static void Info(Span<char> destination, IFormatProvider? provider, [InterpolatedStringHandlerArgument(nameof(destination), nameof(provider))] ref LogLine line)
+    {
+        if (!line.TryGetText(out var message))
+        {
+            Warning(string.Create(CultureInfo.InvariantCulture, $"a log line did not fit its buffer of {destination.Length} characters"));
+            return;
+        }
+        Info(message);
+    }
+
+    /// <summary>An info line given as characters (a buffer the caller keeps): no string is made on this thread but for a capture listening.</summary>
+    public static void Info(ReadOnlySpan<char> message)
+    {
+        Log.Write(LogLevel.INFO, message);
+        if (listeners is null)
+            return;
+        foreach (var capture in listeners)
+            capture.Add(LogLevel.INFO, message.ToString());
+    }
 
     public static void Error(string message) => Write(LogLevel.ERROR, message);
 

@@ -58,16 +58,16 @@ public sealed class BallStorageRack : Component
     }
 
     /// <summary>A released ball: seen and solid on the track, stopped by what it runs into, never faster than the track allows.</summary>
-    RackBallCollision PutOnTrack(PoolBall ball)
+    RackBallCollision? PutOnTrack(PoolBall ball)
     {
         ball.LightRenderer?.Open();
         if (ball.sphereCollider is not null)
             ball.sphereCollider.Enabled = true;
         if (ball.m_Mesh is not null)
             ball.m_Mesh.Enabled = true;
-        var stopper = ball.AddComponent<RackBallCollision>();
-        PhysicalSupportTools.MaxSpeedLimitTo(ball.GameObject, m_BallMaxSpeed);
-        return stopper;
+        var track = RackBallCollision.FitTo(ball.GameObject);
+        track?.PutOn(m_BallMaxSpeed);
+        return track;
     }
 
     /// <summary>
@@ -91,7 +91,7 @@ public sealed class BallStorageRack : Component
             m_BallQueue.Enqueue(rb);
         }
         foreach (var (ball, steps) in released)
-            PutOnTrack(ball).StepsToStop = steps;
+            PutOnTrack(ball)?.StepsToStop = steps;
         m_Time = time;
     }
 

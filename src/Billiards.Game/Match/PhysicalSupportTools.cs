@@ -30,7 +30,7 @@ public sealed class PhysicalSupportTools : Component
         return rb is null ? null : PhysicalDragTo(o, Table(RigidbodyKey, rb, VelocityDragKey, velocityDrag, AngularVelocityDragKey, angularVelocityDrag));
     }
 
-    /// <summary>Set straight, without a parameter map: a ball released down the storage rack takes one on every trip.</summary>
+    /// <summary>Set straight, without a parameter map (the storage rack's balls carry theirs from their making, see <see cref="RackBallCollision"/>).</summary>
     public static PhysicalSupportTools? MaxSpeedLimitTo(GameObject o, float maxSpeed)
     {
         var rb = RigidbodyOf(o);

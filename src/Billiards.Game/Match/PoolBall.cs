@@ -62,6 +62,12 @@ public class PoolBall : Component
 
     public State BallState => m_state;
 
+    /// <summary>The ball's part for the storage rack, on only while the ball is down the track.</summary>
+    public RackBallCollision? Track => GetComponent<RackBallCollision>();
+
+    /// <summary>Whether the ball has been let onto the storage rack's track (rolling down it or lying on it).</summary>
+    public bool OnTrack => Track is { OnTrack: true };
+
     protected override void OnCreate()
     {
         m_Rigidbody = GetComponent<Rigidbody>();
@@ -75,6 +81,7 @@ public class PoolBall : Component
         if (sphereCollider is not null)
             m_Radius = sphereCollider.Radius * Transform.LocalScale.X;
         m_BallPhysicalDrag = PhysicalSupportTools.PhysicalDragTo(GameObject, GameConfig.VELOCITY_DRAG, GameConfig.ANGULAR_VELOCITY_DRAG);
+        RackBallCollision.FitTo(GameObject);
         m_PhysicMaterial = sphereCollider?.SharedMaterial;
         if (GetComponent<BallContactRelay>() is null)
             AddComponent<BallContactRelay>();
@@ -226,9 +233,7 @@ public class PoolBall : Component
         m_LightRenderer?.Open();
         OpenRenderer();
         ReversePhysicalMaterial();
-        PhysicalSupportTools.Remove(GameObject, PhysicalSupportType.MaxSpeedLimit);
-        if (GetComponent<RackBallCollision>() is { } rack)
-            GameObject.Destroy(rack);
+        Track?.TakeOff();
         Enabled = true;
     }
 

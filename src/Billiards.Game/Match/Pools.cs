@@ -83,7 +83,10 @@ public sealed partial class Pools : Component
             var balls = table.m_CustomBalls;
             if (table.customBallsArray.Length != balls.Count)
                 table.customBallsArray = new PoolBall[balls.Count];
-            balls.Values.CopyTo(table.customBallsArray, 0);
+            // Over the pairs: the first look at the map's values would make its value collection, in a rolling frame.
+            var k = 0;
+            foreach (var (_, ball) in balls)
+                table.customBallsArray[k++] = ball;
             return table.customBallsArray;
         }
     }

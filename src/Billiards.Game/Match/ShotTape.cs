@@ -1,4 +1,5 @@
 using System.Numerics;
+using Billiards.Engine.Core;
 using Billiards.Game.Common;
 
 namespace Billiards.Game.Match;
@@ -52,7 +53,7 @@ public sealed class ShotTape
     /// <summary>Where the physics stood between frames, the run's scaled time and the random source at the strike.</summary>
     public double Phase;
     public double GameTime;
-    public uint[] Random = [];
+    public readonly uint[] Random = new uint[GameRandom.StateLength];
 
     /// <summary>Whether the shot was a turn's first (the break).</summary>
     public bool Break;

@@ -57,7 +57,8 @@ public sealed class TablePose
 
     void CaptureAll(Dictionary<int, PoolBall> table)
     {
-        foreach (var ball in table.Values)
+        // Over the pairs: the first look at a table's values makes its value collection.
+        foreach (var (_, ball) in table)
         {
             if (!ball.IsAlive || ball.m_Rigidbody is not { } body || body.CaptureState() is not { } state)
                 continue;
@@ -70,7 +71,7 @@ public sealed class TablePose
                 Shown = ball.m_Mesh?.Enabled ?? false,
                 Kinematic = body.IsKinematic,
                 Gravity = body.UseGravity,
-                Rolling = ball.GetComponent<RackBallCollision>() is not null,
+                Rolling = ball.OnTrack,
                 Trigger = ball.sphereCollider?.IsTrigger ?? false,
                 HeightClamped = ball.yConstrain,
                 Lit = ball.Lit,
@@ -129,10 +130,7 @@ public sealed class TablePose
             if (!pose.Shadowed)
                 ball.CloseRenderer();
             if (pose.Rolling && Pools.StorageRack is { } rack)
-            {
-                ball.AddComponent<RackBallCollision>();
-                PhysicalSupportTools.MaxSpeedLimitTo(ball.GameObject, rack.m_BallMaxSpeed);
-            }
+                RackBallCollision.FitTo(ball.GameObject)?.PutOn(rack.m_BallMaxSpeed);
         }
         if (Pools.StorageRack is { } storage)
         {

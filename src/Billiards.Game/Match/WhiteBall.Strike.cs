@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Billiards.Engine.Physics;
 using Billiards.Game.Audio;
@@ -9,6 +10,9 @@ namespace Billiards.Game.Match;
 /// <summary>The strike and the cue ball's contacts: rail and ball reports, and the aimed ball steered onto its predicted line.</summary>
 public partial class WhiteBall
 {
+    /// <summary>Room for the strike's log line, whatever its numbers.</summary>
+    const int LogLineChars = 512;
+
     /// <summary>The ball the shot was aimed at; cleared once it has been steered.</summary>
     public PoolBall? m_targetBall;
 
@@ -30,7 +34,8 @@ public partial class WhiteBall
         AudioManager.FireBall(powerScalar);
         TableState.Current.Referee?.OnBallFired();
         Impel(powerScalar, fireDir, hitPoint, modifiers.MaxImpulse);
-        GameLog.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"shot: power {powerScalar:F2}, from ({GetPosition().X:F2}, {GetPosition().Z:F2}) towards ({fireDir.X:F2}, {fireDir.Y:F2}, {fireDir.Z:F2})"));
+        Span<char> line = stackalloc char[LogLineChars];
+        GameLog.Info(line, CultureInfo.InvariantCulture, $"shot: power {powerScalar:F2}, from ({GetPosition().X:F2}, {GetPosition().Z:F2}) towards ({fireDir.X:F2}, {fireDir.Y:F2}, {fireDir.Z:F2})");
         modifiers.Struck();
     }
 
@@ -50,7 +55,7 @@ public partial class WhiteBall
         tape.Phase = runtime.PhysicsPhase;
         tape.GameTime = runtime.Clock.Time;
         tape.StruckInFrame = runtime.Clock.FrameCount;
-        tape.Random = runtime.Random.State;
+        runtime.Random.CopyStateTo(tape.Random);
         tape.Break = TableState.Current.Referee is { firstRound: true };
         tape.Begin(strike);
     }
@@ -88,7 +93,8 @@ public partial class WhiteBall
 
     static void ReopenDrag(Dictionary<int, PoolBall> balls)
     {
-        foreach (var ball in balls.Values)
+        // Over the pairs: the first look at a map's values makes its value collection.
+        foreach (var (_, ball) in balls)
             ball.OpenDrag();
     }
 }

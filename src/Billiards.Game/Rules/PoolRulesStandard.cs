@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
@@ -111,22 +110,29 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
         CurrentPlayer?.Begin();
     }
 
-    // Kept from turn to turn: only the line itself is new at each turn start.
-    readonly StringBuilder turnReport = new(512);
+    /// <summary>Room for the turn's log line with every ball on the table.</summary>
+    const int TurnLineChars = 2048;
 
-    /// <summary>One log line a turn: whose it is, and where every ball in play lies, so a match can be followed and replayed.</summary>
-    string TurnReport()
+    // Kept from turn to turn and written over: the turn's line makes no string.
+    readonly char[] turnLine = new char[TurnLineChars];
+
+    /// <summary>The turn, the seat and where every ball in play lies, as far as the line's room goes.</summary>
+    ReadOnlySpan<char> TurnReport()
     {
-        var report = turnReport.Clear();
-        report.Append(CultureInfo.InvariantCulture, $"turn {m_Turn}: {CurrentPlayer?.Name}{(State == GlobalState.DRAG_WHITEBALL ? " in hand" : "")}; balls");
+        var line = turnLine.AsSpan();
+        var invariant = CultureInfo.InvariantCulture;
+        if (!LogLine.TryFormat(line, invariant, $"turn {m_Turn}: {CurrentPlayer?.Name}{(State == GlobalState.DRAG_WHITEBALL ? " in hand" : "")}; balls", out var written))
+            return default;
         foreach (var ball in Pools.Instance is null ? [] : Pools.BallsArray)
         {
             if (ball is null || ball.IsBallDisable())
                 continue;
             var p = ball.Transform.Position;
-            report.Append(CultureInfo.InvariantCulture, $" {ball.m_BallID} ({p.X:F3}, {p.Z:F3})");
+            if (!LogLine.TryFormat(line[written..], invariant, $" {ball.m_BallID} ({p.X:F3}, {p.Z:F3})", out var more))
+                break;
+            written += more;
         }
-        return report.ToString();
+        return line[..written];
     }
 
     /// <summary>The shot clock: it runs while the seat aims or places the cue ball; at zero the shot is judged at once.</summary>

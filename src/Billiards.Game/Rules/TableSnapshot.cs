@@ -82,7 +82,7 @@ public static class TableSnapshots
             if (ball.BallState == PoolBall.State.HIDE || ball.m_Rigidbody is not { } body || body.CaptureState() is not { } state)
                 continue;
             var saved = BallSnapshot.Of(id, ball.BallState == PoolBall.State.POTTED, body, state);
-            if (saved.Potted && ball.GetComponent<RackBallCollision>() is { } stopper)
+            if (saved.Potted && ball.Track is { OnTrack: true } stopper)
                 (saved.OnTrack, saved.StepsToStop) = (true, stopper.StepsToStop);
             into.Balls.Add(saved);
         }

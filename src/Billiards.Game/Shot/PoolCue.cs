@@ -145,10 +145,13 @@ public sealed class PoolCue : Component
     /// </summary>
     public void Strike() => StartRoutine(StrikeRoutine());
 
+    /// <summary>The wait between the slide and the strike, made once: it only holds its length.</summary>
+    static readonly Wait ShotWait = Wait.Seconds(CueAndGuidelines.ShotWaitTime);
+
     IEnumerator<object?> StrikeRoutine()
     {
         m_Guidelines?.SlideIn();
-        yield return Wait.Seconds(CueAndGuidelines.ShotWaitTime);
+        yield return ShotWait;
         m_Guidelines?.GameObject.SetActive(false);
         Fire();
     }

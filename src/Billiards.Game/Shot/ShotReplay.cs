@@ -316,7 +316,8 @@ public sealed class ShotReplay : Component
 
     static bool AtRest(Dictionary<int, PoolBall> balls)
     {
-        foreach (var ball in balls.Values)
+        // Over the pairs: the first look at a map's values makes its value collection.
+        foreach (var (_, ball) in balls)
         {
             if (!ball.IsAlive || ball.IsBallDisable() || ball.m_Rigidbody is not { IsKinematic: false } body)
                 continue;

@@ -33,14 +33,28 @@ public sealed class LogTests : IDisposable
         Assert.Contains(lines, l => l.EndsWith("] [WARNING] cue chalked", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Lines_written_from_many_threads_never_mix()
+    /// <summary>Given as strings or as characters in a caller's buffer (which travel in buffers the writer hands back and the next lines take).</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Lines_written_from_many_threads_never_mix(bool asCharacters)
     {
         var before = DateTime.Now;
         Parallel.For(0, 8, thread =>
         {
+            Span<char> buffer = stackalloc char[300];
             for (var i = 0; i < 50; i++)
-                Log.Info($"thread {thread} line {i} {new string('x', 200)}");
+            {
+                var text = $"thread {thread} line {i} {new string('x', 200)}";
+                if (!asCharacters)
+                {
+                    Log.Info(text);
+                    continue;
+                }
+                text.CopyTo(buffer);
+                Log.Write(LogLevel.INFO, buffer[..text.Length]);
+                buffer.Fill('!');
+            }
         });
         Log.Flush();
         var after = DateTime.Now;
@@ -48,6 +62,25 @@ public sealed class LogTests : IDisposable
         var lines = ReadLogLines(before, after);
         Assert.Equal(400, lines.Count);
         Assert.All(lines, l => Assert.Matches(@"^\[[^\]]+\] \[INFO\] thread \d line \d+ x{200}$", l));
+    }
+
+    [Fact]
+    public void A_line_given_as_characters_is_written_as_given_after_a_longer_one_went_through_the_same_buffer()
+    {
+        var before = DateTime.Now;
+        string[] texts = [new string('y', 700), "short", new string('z', 300)];
+        Span<char> buffer = stackalloc char[800];
+        foreach (var text in texts)
+        {
+            text.CopyTo(buffer);
+            Log.Write(LogLevel.WARNING, buffer[..text.Length]);
+            buffer.Fill('!');
+            Log.Flush();
+        }
+        var after = DateTime.Now;
+
+        var written = ReadLogLines(before, after).Where(l => l.Contains("] [WARNING] ", StringComparison.Ordinal)).Select(l => l[(l.IndexOf("] [WARNING] ", StringComparison.Ordinal) + 12)..]);
+        Assert.Equal(texts, written.TakeLast(3));
     }
 
     List<string> ReadLogLines(DateTime before, DateTime after) =>

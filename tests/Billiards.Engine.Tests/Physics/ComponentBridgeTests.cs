@@ -143,4 +143,67 @@ public sealed class ComponentBridgeTests : IDisposable
         Assert.Same(target.GetComponent<SphereCollider>(), PhysicsQuery.ComponentOf(hit.Collider));
         Assert.Equal(1 - 2 * R, hit.Distance, 4);
     }
+    public enum WhileOff { Nothing, Resized, Rescaled, BodySwitchedOff }
+
+    /// <summary>
+    /// A collider switched off and on comes back numbered after every other shape and last in the
+    /// world, as one made afresh would: the same shape when nothing it was made from changed meanwhile,
+    /// a new one made to the new settings otherwise.
+    /// </summary>
+    [Theory]
+    [InlineData(WhileOff.Nothing, true)]
+    [InlineData(WhileOff.Resized, false)]
+    [InlineData(WhileOff.Rescaled, false)]
+    [InlineData(WhileOff.BodySwitchedOff, false)]
+    public void A_collider_switched_back_on_joins_the_world_as_a_new_shape_would(WhileOff change, bool sameShape)
+    {
+        var ball = Ball("Ball", new Vector3(0, R, 0), Vector3.Zero);
+        Ball("Other", new Vector3(1, R, 0), Vector3.Zero);
+        var world = PhysicsSystem.Of(game.Runtime).World;
+        var sphere = ball.GetComponent<SphereCollider>()!;
+        var before = sphere.WorldCollider!;
+
+        sphere.Enabled = false;
+        Assert.Null(sphere.WorldCollider);
+        Assert.DoesNotContain(before, world.Colliders);
+        switch (change)
+        {
+            case WhileOff.Resized:
+                sphere.Radius = 2 * R;
+                break;
+            case WhileOff.Rescaled:
+                ball.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+                break;
+            case WhileOff.BodySwitchedOff:
+                ball.GetComponent<Rigidbody>()!.Enabled = false;
+                break;
+        }
+        sphere.Enabled = true;
+
+        var after = sphere.WorldCollider!;
+        Assert.Equal(sameShape, ReferenceEquals(before, after));
+        Assert.Same(after, world.Colliders[^1]);
+        Assert.True(world.Colliders.Take(world.Colliders.Count - 1).All(c => c.Id < after.Id), "a shape switched back on keeps an old number");
+        Assert.Same(sphere, after.UserData);
+        Assert.Equal(change == WhileOff.BodySwitchedOff ? null : ball.GetComponent<Rigidbody>()!.Body, after.Body);
+        var expectedRadius = change switch { WhileOff.Resized or WhileOff.Rescaled => 2 * R, _ => R };
+        Assert.Equal(expectedRadius, after.Radius, 5);
+    }
+
+    [Fact]
+    public void A_ball_whose_collider_was_switched_off_and_on_again_still_strikes_another()
+    {
+        var cue = Ball("Cue", new Vector3(0, R, 0), Vector3.Zero);
+        var target = Ball("Target", new Vector3(0.5f, R, 0), Vector3.Zero);
+        var sphere = cue.GetComponent<SphereCollider>()!;
+        sphere.Enabled = false;
+        game.Step();
+        sphere.Enabled = true;
+
+        cue.GetComponent<Rigidbody>()!.Velocity = new Vector3(2, 0, 0);
+        game.Step(30);
+
+        Assert.Contains("contact Target", cue.GetComponent<Recorder>()!.Heard);
+        Assert.True(target.Transform.Position.X > 0.5f + 0.05f, $"the target stayed at {target.Transform.Position}");
+    }
 }

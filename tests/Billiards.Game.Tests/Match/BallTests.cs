@@ -138,16 +138,17 @@ public sealed class BallTests
         Assert.Contains(ball, Pools.BallsArray);
         Assert.DoesNotContain(ball, Pools.GetSolidBalls());
 
-        PhysicalSupportTools.MaxSpeedLimitTo(ball.GameObject, 1f);
-        ball.AddComponent<RackBallCollision>();
+        ball.Track!.PutOn(1f);
+        ball.Track.StepsToStop = 2;
         ball.Reset();
         Assert.Equal(PoolBall.State.IDLE, ball.m_state);
         Assert.Contains(ball, Pools.GetSolidBalls());
         table.Host.Step();
         Assert.Same(material, ball.sphereCollider.SharedMaterial);
         Assert.True(ball.Enabled);
-        Assert.Null(ball.GetComponent<RackBallCollision>());
-        Assert.All(ball.GameObject.GetComponents<PhysicalSupportTools>(), s => Assert.Equal(PhysicalSupportType.PhysicalDrag, s.m_SupportType));
+        Assert.False(ball.OnTrack);
+        Assert.Equal(0, ball.Track.StepsToStop);
+        Assert.DoesNotContain(ball.GameObject.GetComponents<PhysicalSupportTools>(), s => s.m_Support is MaxSpeedLimit);
         Assert.Equal(R, ball.position.Y, 5);
     }
 

@@ -45,10 +45,12 @@ public sealed class PhysicalSupportTests
         using var table = new TableRun();
         var ball = table.AddBall(1, Vector3.Zero);
         var drag = ball.m_BallPhysicalDrag!;
+        // Beside the drag, every ball carries the storage rack's speed limit, switched off.
+        var fitted = ball.GameObject.GetComponents<PhysicalSupportTools>().Count;
 
         var limit = PhysicalSupportTools.MaxSpeedLimitTo(ball.GameObject, 2f);
         Assert.NotSame(drag, limit);
-        Assert.Equal(2, ball.GameObject.GetComponents<PhysicalSupportTools>().Count);
+        Assert.Equal(fitted + 1, ball.GameObject.GetComponents<PhysicalSupportTools>().Count);
 
         var support = drag.m_Support;
         Assert.Same(drag, PhysicalSupportTools.PhysicalDragTo(ball.GameObject, 1f, 1f));

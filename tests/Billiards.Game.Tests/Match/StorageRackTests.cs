@@ -26,7 +26,7 @@ public sealed class StorageRackTests
         return rack;
     }
 
-    static bool Released(PoolBall ball) => ball.GetComponent<RackBallCollision>() is not null;
+    static bool Released(PoolBall ball) => ball.OnTrack;
 
     /// <summary>Steps until every ball listed is released, recording the frame each one was.</summary>
     static Dictionary<int, int> ReleaseFrames(TableRun table, int frames, params PoolBall[] balls)
@@ -94,7 +94,8 @@ public sealed class StorageRackTests
         var released = balls[11];
         Assert.False(released.m_Rigidbody!.IsKinematic);
         Assert.True(released.sphereCollider!.Enabled);
-        Assert.Contains(released.GameObject.GetComponents<PhysicalSupportTools>(), s => s.m_SupportType == PhysicalSupportType.MaxSpeedLimit);
+        Assert.Contains(released.GameObject.GetComponents<PhysicalSupportTools>(), s => s.m_SupportType == PhysicalSupportType.MaxSpeedLimit && s.m_Support is MaxSpeedLimit { m_MaxSpeed: 3f });
+        Assert.DoesNotContain(balls[5].GameObject.GetComponents<PhysicalSupportTools>(), s => s.m_Support is MaxSpeedLimit);
     }
 
     [Fact]

@@ -112,7 +112,7 @@ public sealed class TableTuningTests : IDisposable
         var ball = body.GetComponent<PoolBall>()!;
         Assert.Equal(PoolBall.State.POTTED, ball.BallState);
         Assert.Equal([ball], GameManager.Rules!.PottedBallListThisRound);
-        Assert.True(Pools.StorageRack!.m_BallQueue.Contains(body) || body.GetComponent<RackBallCollision>() is not null, "the ball never reached the storage rack");
+        Assert.True(Pools.StorageRack!.m_BallQueue.Contains(body) || body.GetComponent<PoolBall>() is { OnTrack: true }, "the ball never reached the storage rack");
     }
 
     [Theory]

@@ -13,12 +13,13 @@ namespace Billiards.Game.Tests.Match;
 /// <summary>
 /// Whole shots in the 8-ball match scene, played through the cue and the power slider: every frame
 /// from the stroke until the next turn has begun, and on through that turn's first seconds while
-/// potted balls run down the rack or the cue ball in hand is placed, allocates nothing. Reported
-/// apart, not counted: the strike's frame (the log's shot line) and the turn start's (the saved
-/// match file, the log's turn line, the HUD's fades), a frame that lets a ball onto the storage
-/// rack (its track parts and its collider are made afresh), and the computer's frames before its
-/// strike (each swing of the cue is a tween). Each case is played twice, the first time to fill
-/// what the process makes once; the second is measured.
+/// potted balls run down the rack or the cue ball in hand is placed, allocates nothing: the
+/// strike's frame with its log line and the frames that let a ball onto the storage rack too
+/// (every case lets one go), and the computer's swings and aim. Reported apart, not counted: the
+/// turn start's frame (the saved match file, the log's turn line, the HUD's fades, the computer's
+/// decision) and the frame the computer's last step sets the cue's strike going on (a routine
+/// made for it). Each case is played twice, the first time to fill what the process makes once;
+/// the second is measured.
 /// </summary>
 [Collection(AllocationGuards.Name)]
 public class WholeShotFrameTests(ITestOutputHelper output)
@@ -40,6 +41,7 @@ public class WholeShotFrameTests(ITestOutputHelper output)
         Play(seed, heading, type, ending);
         var frames = Play(seed, heading, type, ending);
         output.WriteLine(frames.Report);
+        Assert.True(frames.RackReleases > 0, "no ball was let onto the storage rack");
         Assert.True(frames.Allocated == 0, $"{frames.Allocated} bytes over {frames.Count} frames: {frames.Report}");
     }
 
@@ -101,6 +103,7 @@ public class WholeShotFrameTests(ITestOutputHelper output)
     {
         public long Allocated;
         public int Count;
+        public int RackReleases;
         public string Report = "";
 
         public void Until(Func<bool> done)
@@ -121,16 +124,17 @@ public class WholeShotFrameTests(ITestOutputHelper output)
         void Frame(Action touch)
         {
             var rules = PlayedMatch.Rules;
-            var (turn, state, waiting) = (rules.m_Turn, rules.State, Pools.StorageRack!.m_BallQueue.Count);
-            var computerAiming = rules.CurrentPlayer is IComputerSeat && state is GlobalState.IDLE or GlobalState.DRAG_WHITEBALL;
+            var (turn, waiting) = (rules.m_Turn, Pools.StorageRack!.m_BallQueue.Count);
+            var computer = rules.CurrentPlayer as AIPlayer;
+            var stepsLeft = computer?.m_Executor.behaviours.Count ?? 0;
             var before = GC.GetAllocatedBytesForCurrentThread();
             touch();
             host.Step();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            var apart = state != GlobalState.ROLLING && rules.State == GlobalState.ROLLING ? "strike"
-                : rules.m_Turn != turn ? "turn start"
-                : Pools.StorageRack.m_BallQueue.Count < waiting ? "a ball let onto the rack"
-                : computerAiming ? "the computer aiming"
+            if (Pools.StorageRack.m_BallQueue.Count < waiting)
+                RackReleases++;
+            var apart = rules.m_Turn != turn ? "turn start"
+                : stepsLeft == 1 && computer!.m_Executor.behaviours.Count == 0 ? "the computer's strike begun"
                 : null;
             if (apart is not null)
             {

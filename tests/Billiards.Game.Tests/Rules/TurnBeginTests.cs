@@ -1,3 +1,4 @@
+using System.Globalization;
 using Billiards.Game.Common;
 using Billiards.Game.Match;
 using Billiards.Game.Progress;
@@ -56,5 +57,20 @@ public sealed class TurnBeginTests
             ],
             incoming.Log);
         Assert.True(MatchTable.OnTable(Pools.CueBall!.m_Rigidbody!));
+    }
+
+    [Fact]
+    public void A_turn_start_logs_the_turn_the_seat_and_where_every_ball_in_play_lies()
+    {
+        using var match = new StandardMatch<PoolRulesStandard>();
+        using var log = GameLog.Capture();
+        match.Shoot(9, null, 9);
+
+        var rules = match.Rules;
+        var balls = string.Concat(Pools.BallsArray.Where(b => b is not null && !b.IsBallDisable())
+            .Select(b => string.Create(CultureInfo.InvariantCulture, $" {b!.m_BallID} ({b.Transform.Position.X:F3}, {b.Transform.Position.Z:F3})")));
+        var expected = $"turn {rules.m_Turn}: {match.Shooter.Name}{(rules.State == GlobalState.DRAG_WHITEBALL ? " in hand" : "")}; balls{balls}";
+        Assert.Equal(15, balls.Count(c => c == '('));
+        Assert.Contains((Engine.Core.LogLevel.INFO, expected), log.Lines);
     }
 }

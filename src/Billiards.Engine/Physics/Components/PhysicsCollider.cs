@@ -42,6 +42,11 @@ public interface ITriggerListener
 public abstract class PhysicsCollider : Component, IColliderListener
 {
     [NotCopied] Collider? collider;
+
+    // The shape last switched off with this component, and the scale it was made for: switched on
+    // again unchanged, the same shape goes back into the world rather than one made afresh.
+    [NotCopied] Collider? switchedOff;
+    [NotCopied] Vector3 switchedOffScale;
     bool trigger;
     PhysicsMaterial? material;
     Vector3 center;
@@ -93,31 +98,73 @@ public abstract class PhysicsCollider : Component, IColliderListener
 
     protected abstract Collider Create(PhysicsWorld world, Body? body, Vector3 scale);
 
-    protected internal override void OnEnable() => Rebuild();
+    protected internal override void OnEnable()
+    {
+        if (!TryPutBack())
+            Rebuild();
+    }
 
-    protected internal override void OnDisable() => Release();
+    protected internal override void OnDisable()
+    {
+        var shape = collider;
+        Release();
+        switchedOff = shape;
+        switchedOffScale = ShapeScale();
+    }
 
     /// <summary>Makes the shape afresh from the current settings (after a size change or a body coming or going).</summary>
     protected internal void Rebuild()
     {
+        switchedOff = null;
         Release();
         if (!IsActiveAndEnabled)
             return;
         var world = PhysicsSystem.Of(Runtime).World;
         var rb = AttachedRigidbody;
+        collider = Create(world, rb?.Body, ShapeScale());
+        Configure(collider, rb);
+    }
+
+    /// <summary>The shape switched off last back in the world, when it was made for the same world, body and scale.</summary>
+    bool TryPutBack()
+    {
+        var shape = switchedOff;
+        switchedOff = null;
+        if (shape is null || !IsActiveAndEnabled)
+            return false;
+        var rb = AttachedRigidbody;
+        if (shape.World != PhysicsSystem.Of(Runtime).World || shape.Body != rb?.Body || switchedOffScale != ShapeScale())
+            return false;
+        // Back to a new shape's pose before it joins its body, as one made afresh would; its own is set once it is in.
+        shape.SetLocalPose(Vector3.Zero, Quaternion.Identity);
+        if (!shape.World.PutBack(shape))
+            return false;
+        collider = shape;
+        Configure(shape, rb);
+        return true;
+    }
+
+    Vector3 ShapeScale()
+    {
         var scale = Transform.LossyScale;
-        collider = Create(world, rb?.Body, new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        collider.Name = GameObject.Name;
-        collider.Tag = GameObject.Tag;
-        collider.Layer = GameObject.Layer;
-        collider.IsTrigger = trigger;
-        collider.SharedMaterial = material;
-        collider.UserData = this;
-        collider.Listener = this;
+        return new Vector3(MathF.Abs(scale.X), MathF.Abs(scale.Y), MathF.Abs(scale.Z));
+    }
+
+    /// <summary>The shape takes this component's settings and its object's name, tag, layer and pose.</summary>
+    void Configure(Collider shape, Rigidbody? rb)
+    {
+        var scale = Transform.LossyScale;
+        shape.Name = GameObject.Name;
+        shape.Tag = GameObject.Tag;
+        shape.Layer = GameObject.Layer;
+        shape.IsTrigger = trigger;
+        shape.SharedMaterial = material;
+        shape.UserData = this;
+        shape.Listener = this;
         if (rb is null)
-            collider.SetLocalPose(Transform.TransformPoint(center), Transform.Rotation);
+            shape.SetLocalPose(Transform.TransformPoint(center), Transform.Rotation);
         else
-            collider.SetLocalPose(center * scale, Quaternion.Identity);
+            shape.SetLocalPose(center * scale, Quaternion.Identity);
     }
 
     void Release()
