@@ -318,7 +318,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     static void ResistTurning(in ContactPoint c, Body a, Body? b, double leverImpulse)
     {
-        Double3 spin = a.AngularVelocityD - (b?.AngularVelocityD ?? Double3.Zero);
+        // A fixed shape neither turns nor yields: its terms, all zeros, are left out, which changes no bit.
+        Double3 spin = b is null ? a.AngularVelocityD : a.AngularVelocityD - b.AngularVelocityD;
         Double3 about = c.Normal * Double3.Dot(spin, c.Normal);
         Resist(a, b, spin - about, c.Surface.RollingFriction * leverImpulse);
         Resist(a, b, about, c.Surface.SpinningFriction * leverImpulse);
@@ -326,12 +327,15 @@ public sealed partial class PhysicsWorld
 
     static void Resist(Body a, Body? b, Double3 turning, double limit)
     {
+        if (limit <= 0)
+            return;
         double rate = turning.Length();
-        if (limit <= 0 || rate < 1e-12)
+        if (rate < 1e-12)
             return;
         Double3 axis = turning / rate;
-        double weight = a.InverseInertia * Double3.Dot(axis, a.AngularFactor * axis) +
-                        (b is null ? 0 : b.InverseInertia * Double3.Dot(axis, b.AngularFactor * axis));
+        double weight = b is null
+            ? a.InverseInertia * Double3.Dot(axis, a.AngularFactor * axis)
+            : a.InverseInertia * Double3.Dot(axis, a.AngularFactor * axis) + b.InverseInertia * Double3.Dot(axis, b.AngularFactor * axis);
         if (weight <= 0)
             return;
         double angular = Math.Min(rate / weight, limit);
