@@ -31,6 +31,9 @@ public sealed class Body
     internal readonly NearbyShapes Nearby = new();
     internal readonly NearbyShapes NearbyTriggers = new();
 
+    /// <summary>What the ball's collider overlapped at the last step that looked.</summary>
+    internal readonly OverlapMemo Overlaps = new();
+
     internal Collider? Sphere;
     internal readonly List<Collider> Colliders = [];
 

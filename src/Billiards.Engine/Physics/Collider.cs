@@ -63,7 +63,7 @@ public sealed class Collider
         {
             LayerTable.CheckIndex(value);
             layer = value;
-            World.Disturb();
+            World.OnLayerChanged();
         }
     }
 

@@ -37,6 +37,10 @@ internal sealed class NearbyShapes
     Double3 min, max;
     long gridEpoch = -1;
 
+    /// <summary>How many entries were first seen touching at the moment <see cref="touchMoment"/>.</summary>
+    int touched;
+    long touchMoment = -1;
+
     public Span<Entry> Entries => entries.AsSpan(0, count);
 
     /// <summary>Whether the shapes were gathered from the grid as it is now, for a box holding this one.</summary>
@@ -57,6 +61,8 @@ internal sealed class NearbyShapes
             order = new int[entries.Length];
         }
         count = found;
+        touched = 0;
+        touchMoment = -1;
         for (int k = 0; k < found; k++)
         {
             Collider s = buffer[k];
@@ -67,6 +73,23 @@ internal sealed class NearbyShapes
             entries[k] = new Entry { Shape = s, Material = -1, Pair = -1, PairEpoch = -1, TouchedAt = -1, Unbounded = unbounded, CellX = x, CellZ = z };
         }
     }
+
+    /// <summary>Records that the ball touches the entry's shape at <paramref name="moment"/>.</summary>
+    public void MarkTouched(ref Entry e, long moment)
+    {
+        if (e.TouchedAt == moment)
+            return;
+        e.TouchedAt = moment;
+        if (touchMoment != moment)
+        {
+            touchMoment = moment;
+            touched = 0;
+        }
+        touched++;
+    }
+
+    /// <summary>Whether the ball touched every shape of the list at <paramref name="moment"/>, as a ball out on the bed touches its only one.</summary>
+    public bool AllTouchedAt(long moment) => touchMoment == moment && touched == count;
 
     /// <summary>
     /// The indices of the entries whose bounds meet the box, in the order a look-up of the box in

@@ -35,19 +35,20 @@ public sealed partial class PhysicsWorld
         double next = remaining;
         // Bodies were ordered by x at the start of the step; none has since moved further than this.
         double pairReach = 2 * maxRadius + TouchTolerance + 2 * maxSpeedX * stepLength;
+        FindAwake();
         for (int i = 0; i < movingCount; i++)
         {
             Body a = moving[i];
             Collider? sa = a.Sphere;
             if (sa is null || !sa.IsActive || sa.IsTrigger)
                 continue;
-            if (!a.IsSleeping)
+            bool asleep = a.IsSleeping;
+            if (!asleep)
                 next = CollectStatics(a, sa, remaining, timing, next);
-            for (int j = i + 1; j < movingCount && sortX[j] - sortX[i] <= pairReach; j++)
+            // Two sleepers are no pair: a sleeping ball looks only at the awake ones after it, in the same order.
+            for (int j = asleep ? nextAwake[i + 1] : i + 1; j < movingCount && sortX[j] - sortX[i] <= pairReach; j = asleep ? nextAwake[j + 1] : j + 1)
             {
                 Body b = moving[j];
-                if (a.IsSleeping && b.IsSleeping)
-                    continue;
                 Collider? sb = b.Sphere;
                 if (sb is null || !sb.IsActive || sb.IsTrigger || !Layers.Collide(sa.Layer, sb.Layer))
                     continue;
@@ -60,6 +61,19 @@ public sealed partial class PhysicsWorld
         return next;
     }
 
+    /// <summary>Fills <see cref="nextAwake"/>: for each place in the sorted bodies, the first awake body at or after it.</summary>
+    void FindAwake()
+    {
+        int after = movingCount;
+        nextAwake[movingCount] = after;
+        for (int i = movingCount - 1; i >= 0; i--)
+        {
+            if (!moving[i].IsSleeping)
+                after = i;
+            nextAwake[i] = after;
+        }
+    }
+
     double CollectStatics(Body a, Collider sa, double remaining, bool timing, double next)
     {
         Double3 center = a.PositionD;
@@ -70,6 +84,9 @@ public sealed partial class PhysicsWorld
         Double3 min = Double3.Min(center, center + travel) - pad, max = Double3.Max(center, center + travel) + pad;
         double speed = timing ? velocity.Length() : 0;
         NearbyShapes nearby = ShapesNear(a.Nearby, solidGrid, a, radius, min, max);
+        // Only shapes that touched at this moment's gathering are left out of the timing: when that is all of them, none is looked at.
+        if (timing && nearby.AllTouchedAt(moment))
+            return next;
         Span<NearbyShapes.Entry> entries = nearby.Entries;
         foreach (int k in nearby.Meeting(solidGrid, min, max))
         {
@@ -78,7 +95,7 @@ public sealed partial class PhysicsWorld
             if (!Layers.Collide(sa.Layer, s.Layer))
                 continue;
             if (!timing)
-                CollectStatic(a, sa, ref near);
+                CollectStatic(a, sa, nearby, ref near);
             // What touched when the contacts were gathered still does; what lay out of their reach is clear of the ball.
             else if (near.TouchedAt != moment && speed > 0)
             {
@@ -103,7 +120,7 @@ public sealed partial class PhysicsWorld
         return nearby;
     }
 
-    void CollectStatic(Body a, Collider sa, ref NearbyShapes.Entry near)
+    void CollectStatic(Body a, Collider sa, NearbyShapes nearby, ref NearbyShapes.Entry near)
     {
         Collider s = near.Shape;
         Double3 center = a.PositionD;
@@ -112,7 +129,7 @@ public sealed partial class PhysicsWorld
         double gap = surface.Distance - radius;
         if (gap > TouchTolerance)
             return;
-        near.TouchedAt = moment;
+        nearby.MarkTouched(ref near, moment);
         if (near.PairEpoch != touchingEpoch)
         {
             near.Pair = -1;
@@ -318,7 +335,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     static void ResistTurning(in ContactPoint c, Body a, Body? b, double leverImpulse)
     {
-        Double3 spin = a.AngularVelocityD - (b?.AngularVelocityD ?? Double3.Zero);
+        // A fixed shape neither turns nor yields: its terms, all zeros, are left out, which changes no bit.
+        Double3 spin = b is null ? a.AngularVelocityD : a.AngularVelocityD - b.AngularVelocityD;
         Double3 about = c.Normal * Double3.Dot(spin, c.Normal);
         Resist(a, b, spin - about, c.Surface.RollingFriction * leverImpulse);
         Resist(a, b, about, c.Surface.SpinningFriction * leverImpulse);
@@ -326,12 +344,15 @@ public sealed partial class PhysicsWorld
 
     static void Resist(Body a, Body? b, Double3 turning, double limit)
     {
+        if (limit <= 0)
+            return;
         double rate = turning.Length();
-        if (limit <= 0 || rate < 1e-12)
+        if (rate < 1e-12)
             return;
         Double3 axis = turning / rate;
-        double weight = a.InverseInertia * Double3.Dot(axis, a.AngularFactor * axis) +
-                        (b is null ? 0 : b.InverseInertia * Double3.Dot(axis, b.AngularFactor * axis));
+        double weight = b is null
+            ? a.InverseInertia * Double3.Dot(axis, a.AngularFactor * axis)
+            : a.InverseInertia * Double3.Dot(axis, a.AngularFactor * axis) + b.InverseInertia * Double3.Dot(axis, b.AngularFactor * axis);
         if (weight <= 0)
             return;
         double angular = Math.Min(rate / weight, limit);

@@ -52,12 +52,19 @@ public sealed partial class PhysicsWorld
         overlaps.Clear();
         for (int i = 0; i < movingCount; i++)
         {
-            Collider? sa = moving[i].Sphere;
+            Body body = moving[i];
+            Collider? sa = body.Sphere;
             if (sa is null || !sa.IsActive)
                 continue;
-            AddOverlaps(sa, triggerGrid, moving[i].NearbyTriggers);
+            if (body.Overlaps.Holds(sa, gridEpoch, Layers.Version, layerChanges))
+            {
+                body.Overlaps.Replay(overlaps, sa);
+                continue;
+            }
+            body.Overlaps.Begin(sa, gridEpoch, Layers.Version, layerChanges);
+            AddOverlaps(sa, triggerGrid, body.NearbyTriggers, body.Overlaps);
             if (sa.IsTrigger)
-                AddOverlaps(sa, solidGrid, moving[i].Nearby);
+                AddOverlaps(sa, solidGrid, body.Nearby, body.Overlaps);
         }
         if (triggerSphereCount == 0)
             return;
@@ -72,7 +79,7 @@ public sealed partial class PhysicsWorld
             }
     }
 
-    void AddOverlaps(Collider sphere, StaticGrid grid, NearbyShapes nearby)
+    void AddOverlaps(Collider sphere, StaticGrid grid, NearbyShapes nearby, OverlapMemo memo)
     {
         Double3 center = sphere.Center;
         double r = sphere.Radius;
@@ -82,7 +89,11 @@ public sealed partial class PhysicsWorld
             Collider other = near.Shape;
             if (NearbyShapes.Overlaps(other, center - pad, center + pad) && Layers.Collide(sphere.Layer, other.Layer) &&
                 ShapeDistance.Nearest(other, center).Distance < r)
-                overlaps.Add(PairTable.KeyOf(sphere, other), sphere, other, out _);
+            {
+                ulong key = PairTable.KeyOf(sphere, other);
+                overlaps.Add(key, sphere, other, out _);
+                memo.Add(key, other);
+            }
         }
     }
 

@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld
 
     Body[] moving = [];
     double[] sortX = [];
+
+    /// <summary>For each place in <see cref="moving"/>, the place of the first awake body at or after it (<see cref="movingCount"/> when none).</summary>
+    int[] nextAwake = [0];
     int movingCount;
     int triggerSphereCount;
     double maxRadius;
@@ -101,6 +104,7 @@ public sealed partial class PhysicsWorld
             {
                 moving = new Body[bodies.Count * 2];
                 sortX = new double[bodies.Count * 2];
+                nextAwake = new int[bodies.Count * 2 + 1];
             }
             foreach (Body body in bodies)
             {

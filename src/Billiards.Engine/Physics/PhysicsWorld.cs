@@ -163,6 +163,15 @@ public sealed partial class PhysicsWorld
     /// <summary>A sleeping body woke, or a collider's layer changed: the next step must look at the table again.</summary>
     internal void Disturb() => quiet = false;
 
+    /// <summary>Counts the changes of colliders' layers: a ball's remembered overlaps from before one are stale.</summary>
+    long layerChanges;
+
+    internal void OnLayerChanged()
+    {
+        layerChanges++;
+        Disturb();
+    }
+
     internal void OnBodyMoved(Body body)
     {
         if (body.IsKinematic)

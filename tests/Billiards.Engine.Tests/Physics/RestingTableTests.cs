@@ -58,6 +58,7 @@ public class RestingTableTests
     {
         { "the ball's layer no longer meets the zone's", (ball, zone, world) => ball.Collider!.Layer = 6 },
         { "the zone's layer no longer meets the ball's", (ball, zone, world) => world.Layers.SetCollision(LayerTable.Ball, 5, false) },
+        { "the zone is put on a layer the ball does not meet", (ball, zone, world) => zone.Layer = 7 },
         { "the zone is switched off", (ball, zone, world) => zone.Enabled = false },
         { "the zone is moved away", (ball, zone, world) => zone.LocalPosition += new Vector3(0, 0, 3) },
         { "the ball is put back asleep elsewhere", (ball, zone, world) =>
@@ -74,6 +75,7 @@ public class RestingTableTests
         var (zone, calls) = f.AddZone(0);
         zone.Layer = 5;
         f.World.Layers.SetCollision(6, 5, false);
+        f.World.Layers.SetCollision(LayerTable.Ball, 7, false);
         f.Run(1);
         Assert.True(ball.IsSleeping);
         Assert.Equal(["enter zone-ball"], calls.Calls);
