@@ -14,33 +14,7 @@ public sealed class MissionReplayScriptTests : IDisposable
 
     string Shot(string name) => Path.Combine(dataDir, "shots", name + ".png");
 
-    /// <summary>Plays a level with a script; the run must end well, and its log is returned.</summary>
-    string[] Play(string level, string name, string steps)
-    {
-        var script = Path.Combine(dataDir, name + ".script");
-        File.WriteAllText(script, steps + "\nquit\n");
-        var data = Path.Combine(dataDir, name);
-        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "mission", "--level", level, "--script", script, "--data-dir", data);
-        Assert.True(code == 0, output);
-        var log = File.ReadAllLines(Path.Combine(data, "log", $"log_{DateTime.Now:yyyyMMdd}.txt"));
-        Assert.DoesNotContain(log, l => l.Contains("[ERROR]") || l.Contains("[EXCEPT]"));
-        return log;
-    }
-
-    /// <summary>Pixels that differ between two screenshots inside a box.</summary>
-    static int Differ(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
-    {
-        var differ = 0;
-        for (var y = y0; y < y1; y++)
-        {
-            for (var x = x0; x < x1; x++)
-            {
-                if (a[x, y] != b[x, y])
-                    differ++;
-            }
-        }
-        return differ;
-    }
+    string[] Play(string level, string name, string steps) => MissionRun.Play(dataDir, level, name, steps);
 
     static bool Whirl((byte R, byte G, byte B) p) => p.R > 100 && p.B > 200 && p.G < 150;
 
@@ -77,8 +51,8 @@ public sealed class MissionReplayScriptTests : IDisposable
         Assert.True(playing.Count(688, 279, 865, 456, Whirl) > 800, "no whirl in the replay");
         Assert.True(playing.Count(436, 660, 884, 706, p => p.R > 200 && p.G > 150 && p.B < 120) > 500, "no replay bar");
         // After: the bed, its balls, the shots left and the score as before, pixel for pixel.
-        Assert.True(Differ(before, after, 110, 88, 1090, 648) < 200, "the table differs from before the replay");
-        Assert.True(Differ(before, after, 878, 4, 1180, 76) == 0, "the mission's figures differ from before the replay");
+        Assert.True(before.Differing(after, 110, 88, 1090, 648) < 200, "the table differs from before the replay");
+        Assert.True(before.Differing(after, 878, 4, 1180, 76) == 0, "the mission's figures differ from before the replay");
     }
 
     [WindowFact]
@@ -108,6 +82,6 @@ public sealed class MissionReplayScriptTests : IDisposable
         Assert.True(playing.Count(560, 100, 720, 150, Gold) < 100, "the completion window covers the replay");
         Assert.True(playing.Count(170, 150, 1030, 590, p => p.R > 180 && p.G < 60 && p.B < 60) > 100, "no red on the bed in the replay");
         // After: the window back as it was.
-        Assert.True(Differ(won, after, 0, 0, 1280, 720) < 200, "the screen differs from the completion window before the replay");
+        Assert.True(won.Differing(after, 0, 0, 1280, 720) < 200, "the screen differs from the completion window before the replay");
     }
 }

@@ -15,18 +15,7 @@ public sealed class MissionScriptTests : IDisposable
 
     string Shot(string name) => Path.Combine(dataDir, "shots", name + ".png");
 
-    /// <summary>Plays a level with a script; the run must end well, and its log is returned.</summary>
-    string[] Play(string level, string name, string steps)
-    {
-        var script = Path.Combine(dataDir, name + ".script");
-        File.WriteAllText(script, steps + "\nquit\n");
-        var data = Path.Combine(dataDir, name);
-        var (code, output) = GameProcess.Run(window: true, "--scene", "match", "--mode", "mission", "--level", level, "--script", script, "--data-dir", data);
-        Assert.True(code == 0, output);
-        var log = File.ReadAllLines(Path.Combine(data, "log", $"log_{DateTime.Now:yyyyMMdd}.txt"));
-        Assert.DoesNotContain(log, l => l.Contains("[ERROR]") || l.Contains("[EXCEPT]"));
-        return log;
-    }
+    string[] Play(string level, string name, string steps) => MissionRun.Play(dataDir, level, name, steps);
 
     [WindowFact]
     public void A_level_cleared_with_a_cut_opens_the_completion_window_with_its_stars()

@@ -41,6 +41,21 @@ internal sealed class PngImage
         return n;
     }
 
+    /// <summary>How many pixels of the rectangle differ from those of <paramref name="other"/>.</summary>
+    public int Differing(PngImage other, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                if (this[x, y] != other[x, y])
+                    n++;
+            }
+        }
+        return n;
+    }
+
     public static PngImage Load(string path)
     {
         var data = File.ReadAllBytes(path);

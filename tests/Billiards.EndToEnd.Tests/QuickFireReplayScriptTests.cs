@@ -38,26 +38,13 @@ public sealed class QuickFireReplayScriptTests : IDisposable
         var playing = PngImage.Load(Shot("playing"));
         var later = PngImage.Load(Shot("later"));
         var after = PngImage.Load(Shot("after"));
-        int Differ(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
-        {
-            var differ = 0;
-            for (var y = y0; y < y1; y++)
-            {
-                for (var x = x0; x < x1; x++)
-                {
-                    if (a[x, y] != b[x, y])
-                        differ++;
-                }
-            }
-            return differ;
-        }
         // Playing: the bar under the table, the balls on their way (the bed differs from before).
         Assert.True(playing.Count(436, 660, 884, 706, p => p.R > 200 && p.G > 150 && p.B < 120) > 500, "no replay bar");
-        Assert.True(Differ(before, playing, 160, 160, 1015, 575) > 500, "the table does not show the shot again");
+        Assert.True(before.Differing(playing, 160, 160, 1015, 575) > 500, "the table does not show the shot again");
         // Over two seconds into the replay the clock shows what it showed before it.
-        Assert.Equal(0, Differ(before, later, 130, 30, 250, 70));
+        Assert.Equal(0, before.Differing(later, 130, 30, 250, 70));
         // After: the bed and its balls as before the replay.
-        Assert.True(Differ(before, after, 160, 160, 1015, 575) < 200, "the table differs from before the replay");
+        Assert.True(before.Differing(after, 160, 160, 1015, 575) < 200, "the table differs from before the replay");
         Assert.True(after.Count(436, 660, 884, 706, p => p.R > 200 && p.G > 150 && p.B < 120) < 100, "the replay bar is still up");
     }
 }

@@ -59,15 +59,7 @@ public sealed class ReplayScriptTests : IDisposable
         Assert.True(stopped.Count(380, 276, 780, 316, p => p.R > 200 && p.G > 150 && p.B < 140) > 300, "no foul message over the ring");
         Assert.True(stopped.Count(436, 660, 884, 706, p => p.R > 200 && p.G > 150 && p.B < 120) > 500, "no replay bar");
         // After: the bed and its balls as before the replay, pixel for pixel.
-        var differ = 0;
-        for (var y = 160; y < 575; y++)
-        {
-            for (var x = 160; x < 1015; x++)
-            {
-                if (before[x, y] != after[x, y])
-                    differ++;
-            }
-        }
+        var differ = before.Differing(after, 160, 160, 1015, 575);
         Assert.True(differ < 200, $"{differ} pixels of the table differ from before the replay");
         Assert.True(after.Count(540, 320, 620, 400, Red) < 20, "the ring is still up");
     }
