@@ -142,6 +142,25 @@ public sealed class LaunchFlowTests
         Assert.True(run.Runtime.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(LaunchUIController.StateMainLoop)]
+    [InlineData("AILoop")]
+    public void The_back_key_first_folds_the_open_settings_and_leaves_the_page_and_the_quit_question_alone(string state)
+    {
+        using var run = new LaunchRun();
+        if (state == "AILoop")
+            run.Open("BattleButton", state);
+        else
+            run.StepUntil(state);
+        run.Press("SettingToggle");
+        Assert.True(run.Menu.m_LaunchMenu!.m_Show);
+        run.Key(Key.Escape);
+        run.Step(30);
+        Assert.False(run.Menu.m_LaunchMenu.m_Show);
+        Assert.False(run.Menu.QuitPanel!.ActiveSelf);
+        Assert.Equal(state, run.State);
+    }
+
     [Fact]
     public void The_back_key_does_nothing_while_the_chip_shop_or_its_gift_panel_is_open()
     {
