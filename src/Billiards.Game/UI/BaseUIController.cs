@@ -149,6 +149,7 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
             m_Instance = null;
         if (PoolRulesQuickFire.dialogs == this)
             PoolRulesQuickFire.dialogs = null;
+        GameStatistics.Serialize();
     }
 
     protected override void OnUpdate()
