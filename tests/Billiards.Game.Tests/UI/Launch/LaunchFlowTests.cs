@@ -102,10 +102,25 @@ public sealed class LaunchFlowTests
         using var run = new LaunchRun();
         run.StepUntil(LaunchUIController.StateMainLoop);
         var costly = run.Menu.m_AIPlayerItems.First(c => c.battleInfo!.fee > 200);
-        Assert.True(costly.IsLocked);
+        BattleInfoMgr.UnlockNextLevel(costly.battleInfo!.id - 1);
         costly.OnClick();
         run.Step();
         Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughChipsOrVideo), run.Tip);
+        Assert.Equal(200, ConstantData.chips);
+        run.Step(40);
+        Assert.Equal(0, run.MatchLoads);
+    }
+
+    [Fact]
+    public void A_locked_opponent_is_refused_with_its_reason_and_nothing_is_charged_even_when_the_chips_cover_the_fee()
+    {
+        using var run = new LaunchRun();
+        run.StepUntil(LaunchUIController.StateMainLoop);
+        var locked = run.Menu.m_AIPlayerItems.First(c => c.IsLocked);
+        Assert.True(locked.battleInfo!.fee <= ConstantData.chips);
+        locked.OnClick();
+        run.Step();
+        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.MenuOpponentLocked), run.Tip);
         Assert.Equal(200, ConstantData.chips);
         run.Step(40);
         Assert.Equal(0, run.MatchLoads);
