@@ -96,31 +96,22 @@ public sealed class LaunchFlowTests
         }
     }
 
-    [Fact]
-    public void An_opponent_whose_fee_the_chips_do_not_cover_is_refused_with_text_179_and_nothing_is_charged()
+    [Theory]
+    [InlineData(true, LocalizedText.MenuOpponentLocked)]
+    [InlineData(false, LocalizedText.NotEnoughChipsOrVideo)]
+    public void An_opponent_locked_or_whose_fee_the_chips_do_not_cover_is_refused_with_its_reason_and_nothing_is_charged(bool locked, int reason)
     {
         using var run = new LaunchRun();
         run.StepUntil(LaunchUIController.StateMainLoop);
-        var costly = run.Menu.m_AIPlayerItems.First(c => c.battleInfo!.fee > 200);
-        BattleInfoMgr.UnlockNextLevel(costly.battleInfo!.id - 1);
-        costly.OnClick();
+        // A locked card whose fee the chips cover, or an unlocked one they do not.
+        var card = locked
+            ? run.Menu.m_AIPlayerItems.First(c => c.IsLocked && c.battleInfo!.fee <= ConstantData.chips)
+            : run.Menu.m_AIPlayerItems.First(c => c.battleInfo!.fee > ConstantData.chips);
+        if (!locked)
+            BattleInfoMgr.UnlockNextLevel(card.battleInfo!.id - 1);
+        card.OnClick();
         run.Step();
-        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughChipsOrVideo), run.Tip);
-        Assert.Equal(200, ConstantData.chips);
-        run.Step(40);
-        Assert.Equal(0, run.MatchLoads);
-    }
-
-    [Fact]
-    public void A_locked_opponent_is_refused_with_its_reason_and_nothing_is_charged_even_when_the_chips_cover_the_fee()
-    {
-        using var run = new LaunchRun();
-        run.StepUntil(LaunchUIController.StateMainLoop);
-        var locked = run.Menu.m_AIPlayerItems.First(c => c.IsLocked);
-        Assert.True(locked.battleInfo!.fee <= ConstantData.chips);
-        locked.OnClick();
-        run.Step();
-        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.MenuOpponentLocked), run.Tip);
+        Assert.Equal(HOLocalizationConfiguration.GetValue(reason), run.Tip);
         Assert.Equal(200, ConstantData.chips);
         run.Step(40);
         Assert.Equal(0, run.MatchLoads);
