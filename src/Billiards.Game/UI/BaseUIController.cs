@@ -217,6 +217,17 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
             FloatTip.Show(LocalizedText.NotEnoughStamina);
             return;
         }
+        // A stake match started over is a new stake: its fee is taken again, as the opponent's card takes it.
+        if (GameManager.GType == GameType.AI && AI.AIPlayer.curBattleInfo is { } opponent)
+        {
+            if (ConstantData.chips < opponent.fee)
+            {
+                resumeGame();
+                FloatTip.Show(LocalizedText.NotEnoughChipsOrVideo);
+                return;
+            }
+            ConstantData.chips -= opponent.fee;
+        }
         LoadScene(GameScenes.MatchIndex);
     }
 

@@ -4,6 +4,7 @@ using Billiards.Game.Config;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 using Billiards.Game.Tests.Progress;
+using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.UI;
 
@@ -58,6 +59,25 @@ public sealed class ResultsWindowTests : IDisposable
         Assert.Equal(!personWins, BattleInfoMgr.IsLock(2));
         Assert.Equal(personWins, hud.Results.m_WinPanel!.ActiveSelf);
         Assert.Equal(!personWins, hud.Results.m_LostPaenl!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(120, 70, 1)]
+    [InlineData(30, 30, 0)]
+    public void A_stake_match_started_over_takes_the_fee_again_or_with_too_few_chips_stays(int chips, int chipsAfter, int loads)
+    {
+        BattleInfoMgr.Use([new() { id = 1, chips = 100, fee = 50 }]);
+        GameManager.GType = GameType.AI;
+        AIPlayer.curBattleInfo = BattleInfoMgr.battleInfos[0];
+        ConstantData.chips = chips;
+
+        hud.Controller.RestartScene();
+        hud.Step(3);
+
+        Assert.Equal(chipsAfter, ConstantData.chips);
+        Assert.Equal(loads, hud.MatchLoads);
+        if (loads == 0)
+            Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughChipsOrVideo), hud.Controller.RootTransform().Find(FloatTip.ObjectName)?.GameObject.GetComponent<FloatTip>()?.m_Text?.Text);
     }
 
     [Fact]
