@@ -146,7 +146,7 @@ public sealed class UIADViewWnd : Component
         view.ShowView(ADViewType.Get, 0, 0);
         var info = ItemInfoMgr.GetInfo(itemId);
         var icon = info is null || info.isChip ? "Image_chip2" : info.icon;
-        view.SetGot(icon, EconomyUi.Format(LocalizedText.GotItem, info?.name ?? ""), count);
+        view.SetGot(icon, EconomyUi.Format(LocalizedText.GotItem, info is null ? "" : TableTexts.Name(info)), count);
         view.onClickGetItem = onClick;
     }
 
