@@ -627,6 +627,9 @@ public static class LocalizedText
     /// <summary>获得 体力!</summary>
     public const int GotStamina = 2310;
 
+    /// <summary>玩家{0}: the name a computer's seat shows, as if a person sat there.</summary>
+    public const int MadeUpPlayerName = 3263;
+
     /// <summary>获得 台球币!</summary>
     public const int GotChips = 3260;
 
