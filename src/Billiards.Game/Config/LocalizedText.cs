@@ -627,6 +627,18 @@ public static class LocalizedText
     /// <summary>获得 体力!</summary>
     public const int GotStamina = 2310;
 
+    /// <summary>玩家{0}: the name a computer's seat shows, as if a person sat there.</summary>
+    public const int MadeUpPlayerName = 3263;
+
+    /// <summary>获得 台球币!</summary>
+    public const int GotChips = 3260;
+
+    /// <summary>领取{0}点体力: the video offer of stamina.</summary>
+    public const int VideoStaminaOffer = 3261;
+
+    /// <summary>领取{0}台球币: the video offer of chips.</summary>
+    public const int VideoChipsOffer = 3262;
+
     /// <summary>台球馆</summary>
     public const int HubTitle = 2311;
 

@@ -111,6 +111,13 @@ public sealed class ShotTape
             EndedAt = step;
     }
 
+    /// <summary>A new match begins: the shot on tape was struck on another table and is not to be seen again.</summary>
+    public void Forget()
+    {
+        Recording = false;
+        Complete = false;
+    }
+
     /// <summary>The table is at rest: the shot on tape is whole.</summary>
     public void Rested()
     {

@@ -248,6 +248,8 @@ public sealed class EternalNode : Component
             prefs.SetString(FirstOpenTimeKey, now);
         ItemMgr.SaveIfCreated();
         RankMgr.Save();
+        // Otherwise only leaving the main menu writes them: a match's counts would go with a quit from it.
+        GameStatistics.Serialize();
         prefs.Save();
         valuesChanged = false;
     }

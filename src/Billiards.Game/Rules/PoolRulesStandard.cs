@@ -1,6 +1,7 @@
 using System.Globalization;
 using Billiards.Engine.Core;
 using Billiards.Game.Common;
+using Billiards.Game.Config;
 using Billiards.Game.Match;
 using Billiards.Game.Platform;
 using Billiards.Game.Progress;
@@ -14,7 +15,6 @@ namespace Billiards.Game.Rules;
 /// </summary>
 public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
 {
-    const string ComputerNamePrefix = "玩家";
     const int ComputerNumberMin = 1000;
     const int ComputerNumberMax = 99999;
     const string AnalyticNameWithComputer = "Stardand-AI";
@@ -81,7 +81,7 @@ public partial class PoolRulesStandard : PoolRulesBase, ICurrentPlayerGroup
                 continue;
             var number = Runtime.Random.Range(ComputerNumberMin, ComputerNumberMax + 1);
             if (seat.playerName is { } label)
-                label.Text = ComputerNamePrefix + number;
+                label.Text = string.Format(CultureInfo.InvariantCulture, HOLocalizationConfiguration.GetValue(LocalizedText.MadeUpPlayerName), number);
             m_AnalyticPlayName = AnalyticNameWithComputer;
         }
         // Only a match against the computer reports its start.

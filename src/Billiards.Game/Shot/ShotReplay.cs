@@ -76,7 +76,12 @@ public sealed class ShotReplay : Component
     /// <summary>Raised when the replay starts, stops on its foul, goes on, reaches the shot's end (the table still as the shot left it) and is over.</summary>
     public event Action? Changed;
 
-    protected override void OnCreate() => ShotState.Current.Replay = this;
+    protected override void OnCreate()
+    {
+        ShotState.Current.Replay = this;
+        // The tape outlives the scene: a level tried again or the next one must not show the last table's shot.
+        Tape.Forget();
+    }
 
     protected override void OnDestroy()
     {

@@ -149,6 +149,7 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
             m_Instance = null;
         if (PoolRulesQuickFire.dialogs == this)
             PoolRulesQuickFire.dialogs = null;
+        GameStatistics.Serialize();
     }
 
     protected override void OnUpdate()
@@ -215,6 +216,17 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
             resumeGame();
             FloatTip.Show(LocalizedText.NotEnoughStamina);
             return;
+        }
+        // A stake match started over is a new stake: its fee is taken again, as the opponent's card takes it.
+        if (GameManager.GType == GameType.AI && AI.AIPlayer.curBattleInfo is { } opponent)
+        {
+            if (ConstantData.chips < opponent.fee)
+            {
+                resumeGame();
+                FloatTip.Show(LocalizedText.NotEnoughChipsOrVideo);
+                return;
+            }
+            ConstantData.chips -= opponent.fee;
         }
         LoadScene(GameScenes.MatchIndex);
     }

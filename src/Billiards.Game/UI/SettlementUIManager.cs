@@ -1,5 +1,8 @@
 using Billiards.Engine.Animation;
 using Billiards.Engine.Core;
+using Billiards.Game.AI;
+using Billiards.Game.Common;
+using Billiards.Game.Config;
 using Billiards.Game.Mission;
 using Billiards.Game.Progress;
 using Billiards.Game.Rules;
@@ -56,10 +59,17 @@ public sealed class SettlementUIManager : Component, IStandardSettlement, IMissi
         m_FocusSettlementWindow = window;
     }
 
-    /// <summary>The 8-ball judgement's result: two people play, so a person has won.</summary>
+    /// <summary>The 8-ball judgement's result: a person's win over a chosen opponent earns its prize and opens the next one.</summary>
     public void StandardGameOver(IPlayer winner, IPlayer loser)
     {
-        StandardGameOver(NameOf(winner), NameOf(loser));
+        var personWon = winner is not IComputerSeat;
+        if (personWon && GameManager.GType == GameType.AI && AIPlayer.curBattleInfo is { } opponent)
+        {
+            ConstantData.chips += opponent.chips;
+            BattleInfoMgr.UnlockNextLevel(opponent.id);
+            GameLog.Info($"match: opponent {opponent.id} beaten, prize {opponent.chips}; chips {ConstantData.chips}");
+        }
+        StandardGameOver(NameOf(winner), NameOf(loser), personWon);
         if (tally is null || m_StandardGameoverUI is not { } window || GameManager.Rules is not PoolRulesStandard rules)
             return;
         tally.Close();

@@ -68,6 +68,12 @@ public class LayoutChangeTests
             t["Drawer"].SizeDelta = new Vector2(140, 60);
             t["Drawer"].GameObject.SetActive(true);
         },
+        // As a scrolled list's content is: moved, then placed again at once, before the canvas's layout.
+        ["a parent moves and is placed again at once"] = t =>
+        {
+            t["Panel"].AnchoredPosition = new Vector2(60, -30);
+            t["Panel"].Refresh();
+        },
         ["the window changes its size"] = t =>
         {
             t.Screen.Runtime.ScreenWidth = 960;

@@ -104,6 +104,23 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void A_sideways_row_lower_than_its_view_keeps_its_height_in_the_view_when_dragged()
+    {
+        using var screen = new UITestScreen(frameSeconds: 1f / 60f);
+        var viewport = screen.Box("Viewport", Vector2.Zero, new Vector2(200, 100));
+        var content = screen.Box("Content", Vector2.Zero, Vector2.Zero, viewport);
+        // A row of cards 40 high, centred in the view's height.
+        content.Place(new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(1000, 40));
+        var scroll = screen.Add<ScrollView>(viewport);
+        (scroll.Viewport, scroll.Content, scroll.Horizontal, scroll.Vertical, scroll.Inertia) = (viewport, content, true, false, false);
+        screen.Game.Step();
+
+        screen.Drag(new Vector2(50, 0), new Vector2(-50, 0));
+
+        Assert.Equal(new Vector2(-100, 0), scroll.ContentPosition);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_list_under_the_pointer()
     {
         using var screen = new UITestScreen();

@@ -3,6 +3,7 @@ using Billiards.Engine.Core;
 using Billiards.Engine.Hosting;
 using Billiards.Game.AI;
 using Billiards.Game.Common;
+using Billiards.Game.Config;
 using Billiards.Game.Match;
 using Billiards.Game.Rules;
 using Billiards.Game.Scenes.Match;
@@ -21,10 +22,11 @@ public sealed class AITable : IDisposable
 
     readonly GameRun run = new();
 
-    public AITable(ulong seed = 1)
+    public AITable(ulong seed = 1, GLanguage language = GLanguage.zhCN)
     {
         GameManager.GType = GameType.AI;
         run.StartGame();
+        Billiards.Game.Progress.ConstantData.GameLanguage = language;
         run.Runtime.Random.Reseed(seed);
         run.Runtime.Scenes.Register(2, "Match", MatchScene.Build);
         run.Runtime.Scenes.LoadScene(2);

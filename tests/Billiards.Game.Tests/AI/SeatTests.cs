@@ -10,17 +10,19 @@ namespace Billiards.Game.Tests.AI;
 /// <summary>The computer's seat in a match against it, what it may aim at, and how strong it plays.</summary>
 public sealed class SeatTests
 {
-    [Fact]
-    public void The_match_seats_the_person_left_and_the_computer_right_under_a_made_up_player_s_name()
+    [Theory]
+    [InlineData(GLanguage.zhCN, "玩家1", "^玩家[1-9][0-9]{3,4}$")]
+    [InlineData(GLanguage.enUS, "Player 1", "^Player [1-9][0-9]{3,4}$")]
+    public void The_match_seats_the_person_left_and_the_computer_right_under_a_made_up_player_s_name(GLanguage language, string person, string computer)
     {
-        using var table = new AITable();
+        using var table = new AITable(language: language);
 
         var menu = Assert.IsType<TopMenuMultiple>(BaseUIController.Instance!.topMenu);
         Assert.Equal(menu.GetPlayers(), table.Rules.m_Players);
         Assert.IsNotType<AIPlayer>(table.Rules.m_Players[0]);
-        Assert.Equal("玩家1", table.Rules.m_Players[0].playerName!.Text);
+        Assert.Equal(person, table.Rules.m_Players[0].playerName!.Text);
         Assert.Same(table.Computer, table.Rules.m_Players[1]);
-        Assert.Matches("^玩家[1-9][0-9]{3,4}$", table.Computer.playerName!.Text);
+        Assert.Matches(computer, table.Computer.playerName!.Text);
         Assert.Equal("Stardand-AI", table.Rules.m_AnalyticPlayName);
     }
 

@@ -113,6 +113,20 @@ public sealed partial class LocalizationTests : IDisposable
     private static partial Regex LiteralLookup();
 
     [Fact]
+    public void Item_and_achievement_names_read_as_their_tables_in_Chinese_and_have_an_English_text_of_their_own()
+    {
+        run.StartGame();
+        IEnumerable<(string Table, string Shown)> Shown() =>
+            ItemInfoMgr.itemInfos.SelectMany(item => new[] { (item.name, TableTexts.Name(item)), (item.desc, TableTexts.Description(item)) })
+                .Concat(AchieveConfiguration.achieveDictionary.Values.Select(a => (a.name, TableTexts.Name(a))));
+        Assert.NotEmpty(Shown());
+
+        Assert.All(Shown(), text => Assert.Equal(text.Table, text.Shown));
+        ConstantData.GameLanguage = GLanguage.enUS;
+        Assert.Empty(Shown().Where(text => text.Shown.Any(c => c >= '\u4e00' && c <= '\u9fff')).Select(text => text.Shown));
+    }
+
+    [Fact]
     public void Every_text_the_game_uses_exists_in_Simplified_Chinese_and_English()
     {
         run.StartGame();

@@ -327,6 +327,21 @@ public sealed class MissionTableTests
     }
 
     [Fact]
+    public void What_a_level_counted_is_written_to_the_statistics_record_when_it_is_left_for_another_scene()
+    {
+        using var match = new MissionMatch("1-20");
+        ConstantData.gameStatisticsData ??= new GameStatistics();
+        var before = ConstantData.gameStatisticsData!.shots;
+        GameStatistics.MarkShot(1);
+
+        match.Runtime.Scenes.Register(-1, "Empty", static _ => { });
+        match.Runtime.Scenes.LoadScene(-1);
+        match.Host.Step(2);
+
+        Assert.Equal(before + 1, RecordFiles.Statistics.Read()?.shots);
+    }
+
+    [Fact]
     public void A_level_tried_again_knows_only_its_own_balls_and_no_pocket_entries_of_the_try_before()
     {
         using var match = new MissionMatch("1-20");

@@ -152,6 +152,20 @@ public sealed class EconomyTests : IDisposable
     }
 
     [Fact]
+    public void The_statistics_counted_since_the_last_write_are_on_disk_when_the_game_quits()
+    {
+        Node();
+        ConstantData.gameStatisticsData = new GameStatistics();
+        GameStatistics.MarkShot(3);
+        GameStatistics.MarkAIBattleCount(1);
+
+        run.Runtime.Shutdown();
+
+        var saved = RecordFiles.Statistics.Read();
+        Assert.Equal((3, 1), (saved?.shots, saved?.AIBattleCount));
+    }
+
+    [Fact]
     public void A_save_before_the_item_table_is_loaded_leaves_the_item_file_alone()
     {
         byte[] items = [1, 0, 0, 0, 11, 0, 0, 0, 2, 0, 0, 0];

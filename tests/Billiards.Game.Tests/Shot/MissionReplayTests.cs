@@ -291,6 +291,24 @@ public sealed class MissionReplayTests
     }
 
     [Fact]
+    public void A_level_tried_again_offers_no_replay_of_the_shot_struck_on_the_table_before()
+    {
+        using var match = new MissionMatch("1-20");
+        match.Play(Vector2.Zero, 0.3f);
+        Assert.True(ShotReplay.Current!.CanStart(), "the shot struck is not offered again");
+        var first = match.Rules;
+        ConstantData.physical = 100;
+
+        Billiards.Game.UI.BaseUIController.Instance!.RestartScene();
+        Assert.True(match.Host.StepUntil(() => match.Rules != first && match.Rules is { m_Turn: 1 }, 10), "the level was not laid out again");
+
+        Assert.False(ShotReplay.Current!.CanStart());
+        Assert.False(ShotReplay.Current.Request());
+        match.Play(Vector2.Zero, 0.3f);
+        Assert.True(ShotReplay.Current.CanStart(), "the new table's own shot is not offered");
+    }
+
+    [Fact]
     [Trait("Category", "Slow")]
     public void A_replay_skipped_before_the_bomb_went_off_leaves_it_gone_and_the_level_over()
     {

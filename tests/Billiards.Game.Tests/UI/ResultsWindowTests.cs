@@ -1,5 +1,10 @@
+using Billiards.Game.AI;
+using Billiards.Game.Common;
+using Billiards.Game.Config;
+using Billiards.Game.Progress;
 using Billiards.Game.Rules;
 using Billiards.Game.Tests.Progress;
+using Billiards.Game.UI;
 
 namespace Billiards.Game.Tests.UI;
 
@@ -31,6 +36,64 @@ public sealed class ResultsWindowTests : IDisposable
         PoolRulesStandard.settlement!.StandardGameOver(seats[1], seats[0]);
         Assert.Equal("小红 获胜！", hud.Results.m_winnerName!.Text);
         Assert.Equal("对手：小明", hud.Results.m_opponentName!.Text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Against_a_chosen_opponent_a_win_pays_the_prize_and_opens_the_next_opponent_and_a_loss_shows_the_lost_panel(bool personWins)
+    {
+        BattleInfoMgr.Use([new() { id = 1, chips = 100, fee = 50 }, new() { id = 2, defaultLock = true }]);
+        GameManager.GType = GameType.AI;
+        AIPlayer.curBattleInfo = BattleInfoMgr.battleInfos[0];
+        ConstantData.chips = 150;
+        var person = hud.TopMenu.Seat(0).AttachPlayer<BasePlayer>();
+        var computer = hud.TopMenu.Seat(1).AttachPlayer<AIPlayer>();
+
+        if (personWins)
+            PoolRulesStandard.settlement!.StandardGameOver(person, computer);
+        else
+            PoolRulesStandard.settlement!.StandardGameOver(computer, person);
+
+        Assert.Equal(personWins ? 250 : 150, ConstantData.chips);
+        Assert.Equal(!personWins, BattleInfoMgr.IsLock(2));
+        Assert.Equal(personWins, hud.Results.m_WinPanel!.ActiveSelf);
+        Assert.Equal(!personWins, hud.Results.m_LostPaenl!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(120, 70, 1)]
+    [InlineData(30, 30, 0)]
+    public void A_stake_match_started_over_takes_the_fee_again_or_with_too_few_chips_stays(int chips, int chipsAfter, int loads)
+    {
+        BattleInfoMgr.Use([new() { id = 1, chips = 100, fee = 50 }]);
+        GameManager.GType = GameType.AI;
+        AIPlayer.curBattleInfo = BattleInfoMgr.battleInfos[0];
+        ConstantData.chips = chips;
+
+        hud.Controller.RestartScene();
+        hud.Step(3);
+
+        Assert.Equal(chipsAfter, ConstantData.chips);
+        Assert.Equal(loads, hud.MatchLoads);
+        if (loads == 0)
+            Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughChipsOrVideo), hud.Controller.RootTransform().Find(FloatTip.ObjectName)?.GameObject.GetComponent<FloatTip>()?.m_Text?.Text);
+    }
+
+    [Fact]
+    public void A_match_for_two_people_pays_no_prize_of_an_opponent_chosen_before()
+    {
+        BattleInfoMgr.Use([new() { id = 1, chips = 100 }, new() { id = 2, defaultLock = true }]);
+        GameManager.GType = GameType.Standard;
+        AIPlayer.curBattleInfo = BattleInfoMgr.battleInfos[0];
+        ConstantData.chips = 150;
+        var seats = hud.TopMenu.AttachPlayers<BasePlayer>();
+
+        PoolRulesStandard.settlement!.StandardGameOver(seats[0], seats[1]);
+
+        Assert.Equal(150, ConstantData.chips);
+        Assert.True(BattleInfoMgr.IsLock(2));
+        Assert.True(hud.Results.m_WinPanel!.ActiveSelf);
     }
 
     [Fact]

@@ -147,7 +147,14 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Places this rectangle again in the parent it was last placed in, after its own values changed.</summary>
-    public void Refresh() => _ = Resolve(resolvedParent, parentMin, parentSize);
+    public void Refresh()
+    {
+        if (!Resolve(resolvedParent, parentMin, parentSize))
+            return;
+        // The canvas would find this rectangle already where it belongs and leave its children where they were.
+        for (var i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).LayoutStale = true;
+    }
 
     /// <summary>Makes this the root rectangle of a canvas of <paramref name="size"/>, centred on the canvas origin; true when that changed it.</summary>
     internal bool ResolveAsRoot(Vector2 size)

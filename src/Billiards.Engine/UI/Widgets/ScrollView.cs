@@ -143,12 +143,14 @@ public sealed class ScrollView : Component, IPointerDownHandler, IBeginDragHandl
         if (Content is null)
             return;
         var current = Content.AnchoredPosition;
+        var (lo, hi) = Range();
+        position = Vector2.Clamp(position, lo, hi);
+        // An axis that does not scroll keeps its place, even where the content is smaller than the view.
         if (!Horizontal)
             position.X = current.X;
         if (!Vertical)
             position.Y = current.Y;
-        var (lo, hi) = Range();
-        Content.AnchoredPosition = Vector2.Clamp(position, lo, hi);
+        Content.AnchoredPosition = position;
         Content.Refresh();
     }
 

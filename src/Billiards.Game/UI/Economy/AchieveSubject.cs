@@ -67,7 +67,7 @@ public sealed class AchieveSubject : Component
     static void Fill(AchieveItem row, AchieveInfo info)
     {
         if (row.achieveName is not null)
-            row.achieveName.Text = info.name;
+            row.achieveName.Text = TableTexts.Name(info);
         if (row.description is not null)
             row.description.Text = EconomyUi.Text(info.DescriptionID);
         if (row.achieveIcon is not null)

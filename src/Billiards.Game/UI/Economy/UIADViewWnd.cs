@@ -79,7 +79,7 @@ public sealed class UIADViewWnd : Component
                 if (power > 0)
                     SetGot("image_props1", EconomyUi.Text(LocalizedText.GotStamina), power);
                 else if (chips > 0)
-                    SetGot("Image_chip2", "Get Chip!", chips);
+                    SetGot("Image_chip2", EconomyUi.Text(LocalizedText.GotChips), chips);
                 break;
             case ADViewType.Video:
                 watchVideoWnd?.GameObject.SetActive(true);
@@ -106,8 +106,8 @@ public sealed class UIADViewWnd : Component
                 break;
         }
         var common = CommonConfig.CommonCfgInfo;
-        SetText(txtPowerDesc, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Get {0} Power", common.videoPowerReward));
-        SetText(txtChipsDesc, string.Format(System.Globalization.CultureInfo.InvariantCulture, "Get {0} Chips", common.videoChipReward));
+        SetText(txtPowerDesc, EconomyUi.Format(LocalizedText.VideoStaminaOffer, common.videoPowerReward));
+        SetText(txtChipsDesc, EconomyUi.Format(LocalizedText.VideoChipsOffer, common.videoChipReward));
         GameLog.Info($"UIADViewWnd: {type}");
     }
 
@@ -146,7 +146,7 @@ public sealed class UIADViewWnd : Component
         view.ShowView(ADViewType.Get, 0, 0);
         var info = ItemInfoMgr.GetInfo(itemId);
         var icon = info is null || info.isChip ? "Image_chip2" : info.icon;
-        view.SetGot(icon, EconomyUi.Format(LocalizedText.GotItem, info?.name ?? ""), count);
+        view.SetGot(icon, EconomyUi.Format(LocalizedText.GotItem, info is null ? "" : TableTexts.Name(info)), count);
         view.onClickGetItem = onClick;
     }
 

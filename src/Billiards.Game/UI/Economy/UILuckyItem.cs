@@ -26,6 +26,6 @@ public sealed class UILuckyItem : Component
         if (item is not null && !chip && imgItemIcon is not null)
             imgItemIcon.SpritePath = UiKit.Sprites + EconomySprites.Named(item.icon);
         if (txtNumber is not null)
-            txtNumber.Text = item is null ? "" : item.type is 0 or 4 ? EconomyUi.Number(row.count) : item.name;
+            txtNumber.Text = item is null ? "" : item.type is 0 or 4 ? EconomyUi.Number(row.count) : TableTexts.Name(item);
     }
 }

@@ -40,9 +40,9 @@ public sealed class UIShopItem : Component
         if (info?.itemInfo is not { } item)
             return;
         if (txtName is not null)
-            txtName.Text = item.name;
+            txtName.Text = TableTexts.Name(item);
         if (txtDesc is not null)
-            txtDesc.Text = item.desc;
+            txtDesc.Text = TableTexts.Description(item);
         if (txtPrice is not null)
             txtPrice.Text = EconomyUi.Number(info.price);
         if (imgIcon is not null)

@@ -95,7 +95,7 @@ public sealed class UIShopPanel : Component
         if (confirmItemIcon is not null)
             confirmItemIcon.SpritePath = UiKit.Sprites + EconomySprites.Named(itemInfo.icon);
         if (confirmItemName is not null)
-            confirmItemName.Text = itemInfo.name;
+            confirmItemName.Text = TableTexts.Name(itemInfo);
     }
 
     public void OpenNotEnoughWnd() => UIADViewWnd.Show(UIADViewWnd.ADViewType.NotEnough);

@@ -41,9 +41,14 @@ public sealed partial class LaunchUIController
         Enter(GameType.AI, ConstantData.ToAI, name, string.Empty);
     }
 
-    /// <summary>An opponent card: refused when the chips do not cover the fee; otherwise the match starts and then the fee is taken.</summary>
+    /// <summary>An opponent card: refused while the opponent is locked or when the chips do not cover the fee; otherwise the match starts and then the fee is taken.</summary>
     public void OnClickAIPlayerItem(BattleInfo info)
     {
+        if (BattleInfoMgr.IsLock(info.id))
+        {
+            ShowTip(LocalizedText.MenuOpponentLocked);
+            return;
+        }
         if (ConstantData.chips < info.fee)
         {
             ShowTip(LocalizedText.NotEnoughChipsOrVideo);

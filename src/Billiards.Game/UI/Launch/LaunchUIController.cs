@@ -229,6 +229,12 @@ public sealed partial class LaunchUIController : Component
     /// <summary>The back key, by the first rule that applies.</summary>
     public void OnBackKey()
     {
+        // The settings drop-down lies over every page: the back key folds it first.
+        if (m_LaunchMenu is { m_Show: true } settings)
+        {
+            settings.OnMainButtonAdjust();
+            return;
+        }
         if (Runtime.Scenes.FindObject("BackButton")?.GetComponent<Button>() is { } back)
         {
             back.Press();

@@ -36,8 +36,8 @@ public sealed class RewardWindowTests : IDisposable
         screen.Step();
         var shown = screen.Window.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToList();
         Assert.Equal([view], shown);
-        Assert.Equal("Get 4 Power", screen.Window.txtPowerDesc!.Text);
-        Assert.Equal("Get 200 Chips", screen.Window.txtChipsDesc!.Text);
+        Assert.Equal("领取4点体力", screen.Window.txtPowerDesc!.Text);
+        Assert.Equal("领取200台球币", screen.Window.txtChipsDesc!.Text);
         screen.PressBack();
         Assert.False(IsOpen);
     }
@@ -46,7 +46,7 @@ public sealed class RewardWindowTests : IDisposable
     public void The_get_view_names_the_prize_and_with_nothing_given_keeps_what_it_showed()
     {
         Show(ADViewType.Get, 0, 300);
-        Assert.Equal(("Get Chip!", "300"), (screen.Window.txtGetPowerDesc!.Text, screen.Window.txtGetItemNumber!.Text));
+        Assert.Equal(("获得 台球币!", "300"), (screen.Window.txtGetPowerDesc!.Text, screen.Window.txtGetItemNumber!.Text));
         Show(ADViewType.Get, 4, 0);
         Assert.Equal(("获得 体力!", "4"), (screen.Window.txtGetPowerDesc.Text, screen.Window.txtGetItemNumber.Text));
         Show(ADViewType.Get, 0, 0);

@@ -96,16 +96,22 @@ public sealed class LaunchFlowTests
         }
     }
 
-    [Fact]
-    public void An_opponent_whose_fee_the_chips_do_not_cover_is_refused_with_text_179_and_nothing_is_charged()
+    [Theory]
+    [InlineData(true, LocalizedText.MenuOpponentLocked)]
+    [InlineData(false, LocalizedText.NotEnoughChipsOrVideo)]
+    public void An_opponent_locked_or_whose_fee_the_chips_do_not_cover_is_refused_with_its_reason_and_nothing_is_charged(bool locked, int reason)
     {
         using var run = new LaunchRun();
         run.StepUntil(LaunchUIController.StateMainLoop);
-        var costly = run.Menu.m_AIPlayerItems.First(c => c.battleInfo!.fee > 200);
-        Assert.True(costly.IsLocked);
-        costly.OnClick();
+        // A locked card whose fee the chips cover, or an unlocked one they do not.
+        var card = locked
+            ? run.Menu.m_AIPlayerItems.First(c => c.IsLocked && c.battleInfo!.fee <= ConstantData.chips)
+            : run.Menu.m_AIPlayerItems.First(c => c.battleInfo!.fee > ConstantData.chips);
+        if (!locked)
+            BattleInfoMgr.UnlockNextLevel(card.battleInfo!.id - 1);
+        card.OnClick();
         run.Step();
-        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughChipsOrVideo), run.Tip);
+        Assert.Equal(HOLocalizationConfiguration.GetValue(reason), run.Tip);
         Assert.Equal(200, ConstantData.chips);
         run.Step(40);
         Assert.Equal(0, run.MatchLoads);
@@ -140,6 +146,25 @@ public sealed class LaunchFlowTests
         run.Key(Key.Escape);
         run.Press("QuitButton");
         Assert.True(run.Runtime.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(LaunchUIController.StateMainLoop)]
+    [InlineData("AILoop")]
+    public void The_back_key_first_folds_the_open_settings_and_leaves_the_page_and_the_quit_question_alone(string state)
+    {
+        using var run = new LaunchRun();
+        if (state == "AILoop")
+            run.Open("BattleButton", state);
+        else
+            run.StepUntil(state);
+        run.Press("SettingToggle");
+        Assert.True(run.Menu.m_LaunchMenu!.m_Show);
+        run.Key(Key.Escape);
+        run.Step(30);
+        Assert.False(run.Menu.m_LaunchMenu.m_Show);
+        Assert.False(run.Menu.QuitPanel!.ActiveSelf);
+        Assert.Equal(state, run.State);
     }
 
     [Fact]
