@@ -155,7 +155,6 @@ public sealed class Routine
 internal sealed class RoutineScheduler
 {
     readonly List<Routine> running = new();
-    readonly List<Routine> batch = new();
     readonly Runtime runtime;
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
@@ -194,10 +193,12 @@ internal sealed class RoutineScheduler
         // finished routines are dropped at the next stage that runs.
         if (!AnyWaitingFor(stage))
             return;
-        batch.Clear();
-        batch.AddRange(running);
-        foreach (var r in batch)
+        // Routines started during the walk join the list's end and wait for the stage's next turn;
+        // nothing leaves the list until the walk is over.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
         {
+            var r = running[i];
             if (!r.IsRunning || r.WaitingFor != stage)
                 continue;
             if (!r.Owner.IsAlive)
@@ -212,7 +213,6 @@ internal sealed class RoutineScheduler
                 r.Advance(runtime);
         }
         running.RemoveAll(static r => !r.IsRunning);
-        batch.Clear();
     }
 
     bool AnyWaitingFor(Routine.Stage stage)
