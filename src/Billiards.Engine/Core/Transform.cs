@@ -159,13 +159,26 @@ public sealed class Transform : Component
         derivedAt = stamp;
     }
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        Vector3.Transform(local * LossyScale, Rotation) + Position;
+    /// <summary>Position, rotation and scale in the world, with one look up the chain of parents.</summary>
+    (Vector3 Position, Quaternion Rotation, Vector3 Scale) World()
+    {
+        if (Parent is null)
+            return (localPosition, localRotation, localScale);
+        if (ChangedSince(derivedAt))
+            Derive(Parent);
+        return (derivedPosition, derivedRotation, derivedScale);
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var (position, rotation, scale) = World();
+        return Vector3.Transform(local * scale, rotation) + position;
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var scale = LossyScale;
-        var unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var (position, rotation, scale) = World();
+        var unrotated = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
         return new Vector3(Safe(unrotated.X, scale.X), Safe(unrotated.Y, scale.Y), Safe(unrotated.Z, scale.Z));
     }
 
