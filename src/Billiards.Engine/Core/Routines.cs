@@ -107,10 +107,16 @@ public sealed class Routine
     /// <summary>Records what the routine waits for; false when the yielded value is a nested routine pushed to run now.</summary>
     bool Schedule(object? yielded, Runtime runtime)
     {
-        WaitingFor = Stage.Frame;
         ResumeAt = 0;
         Condition = null;
         Awaited = null;
+        // The two stage markers first: a routine that waits for every physics step yields one each step.
+        if (ReferenceEquals(yielded, Wait.PhysicsStep) || ReferenceEquals(yielded, Wait.EndOfFrame))
+        {
+            WaitingFor = ReferenceEquals(yielded, Wait.PhysicsStep) ? Stage.PhysicsStep : Stage.EndOfFrame;
+            return true;
+        }
+        WaitingFor = Stage.Frame;
         switch (yielded)
         {
             case null:
@@ -127,12 +133,6 @@ public sealed class Routine
                 return true;
             case Wait.ConditionWait c:
                 Condition = c.Condition;
-                return true;
-            case Wait w when w == Wait.EndOfFrame:
-                WaitingFor = Stage.EndOfFrame;
-                return true;
-            case Wait w when w == Wait.PhysicsStep:
-                WaitingFor = Stage.PhysicsStep;
                 return true;
             default:
                 return true;
