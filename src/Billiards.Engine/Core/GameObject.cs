@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Core;
 
 /// <summary>An object in a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
@@ -73,12 +75,29 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
+        // A sealed kind is one exact type: comparing types skips the general type test for each
+        // component passed over (layouts and table states ask every object for one, every frame).
+        if (ExactKind<T>.Sealed)
+        {
+            var kind = typeof(T);
+            foreach (var c in components)
+            {
+                if (c.GetType() == kind && !c.Destroyed)
+                    return Unsafe.As<T>(c);
+            }
+            return null;
+        }
         foreach (var c in components)
         {
             if (c is T t && !c.Destroyed)
                 return t;
         }
         return null;
+    }
+
+    static class ExactKind<T>
+    {
+        public static readonly bool Sealed = typeof(T).IsSealed && !typeof(T).IsArray;
     }
 
     public bool TryGetComponent<T>(out T component) where T : class

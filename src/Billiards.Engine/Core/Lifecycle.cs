@@ -19,6 +19,13 @@ internal sealed class Lifecycle
     readonly StepList physicsSteppers = new();
     List<Component> pendingStart = new();
     List<Component> startBatch = new();
+
+    /// <summary>
+    /// Whether a component was enabled since the last first-frame calls began (switching an object
+    /// on enables its components). Until one is, every component still waiting is still off: a walk
+    /// would only put them all back in the same order (a hidden panel's parts wait so all match long).
+    /// </summary>
+    bool startsMayRun;
     readonly List<GameObject> destroyObjects = new();
     readonly List<Component> destroyComponents = new();
     readonly Runtime runtime;
@@ -102,6 +109,9 @@ internal sealed class Lifecycle
     /// <summary>First-frame calls for every component that became enabled before this stage began.</summary>
     public void RunStarts()
     {
+        if (!startsMayRun)
+            return;
+        startsMayRun = false;
         // The lists trade places rather than copy: components waiting to be activated stay pending frame after frame.
         (startBatch, pendingStart) = (pendingStart, startBatch);
         foreach (var c in startBatch)
@@ -166,6 +176,7 @@ internal sealed class Lifecycle
         if ((o & Overrides.LateUpdate) != 0) lateUpdaters.Add(c);
         if ((o & Overrides.PhysicsStep) != 0) physicsSteppers.Add(c);
         if (c is IDrawable drawable) runtime.Draw.Register(drawable);
+        startsMayRun = true;
         if (!c.Started)
             pendingStart.Add(c);
     }

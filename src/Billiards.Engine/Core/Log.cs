@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 
 namespace Billiards.Engine.Core;
 
@@ -136,6 +137,12 @@ public static class Log
         }
     }
 
+    /// <summary>The writer's own: the folder last made sure of, and the buffer a line is encoded into (lines are written unbuffered, so a line makes no writer's buffers).</summary>
+    static string? madeRoot;
+    static string? madeDir;
+    static byte[] lineBytes = new byte[1024];
+    static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
     static void AppendLine(DateTime when, string line)
     {
         var root = folder;
@@ -143,16 +150,39 @@ public static class Log
             return;
         try
         {
-            var dir = Path.Combine(root, "log");
-            Directory.CreateDirectory(dir);
-            using var stream = new FileStream(Path.Combine(dir, FileNameFor(when)), FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            using var writer = new StreamWriter(stream);
-            writer.WriteLine(line);
-            writer.Flush();
+            if (!ReferenceEquals(root, madeRoot))
+            {
+                madeDir = Path.Combine(root, "log");
+                Directory.CreateDirectory(madeDir);
+                madeRoot = root;
+            }
+            var length = Utf8.GetByteCount(line) + Utf8.GetByteCount(Environment.NewLine);
+            if (length > lineBytes.Length)
+                lineBytes = new byte[(int)BitOperations.RoundUpToPowerOf2((uint)length)];
+            var written = Utf8.GetBytes(line, lineBytes);
+            Utf8.GetBytes(Environment.NewLine, lineBytes.AsSpan(written));
+            var path = Path.Combine(madeDir!, FileNameFor(when));
+            using var stream = OpenForAppend(path, madeDir!);
+            stream.Write(lineBytes, 0, length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            madeRoot = null;
             EchoToConsole(LogLevel.ERROR, "log write failed: " + e.Message);
+        }
+    }
+
+    /// <summary>The day's file opened at its end, the folder made again when it was taken away since.</summary>
+    static FileStream OpenForAppend(string path, string dir)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(dir);
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
         }
     }
 }

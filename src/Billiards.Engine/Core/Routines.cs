@@ -107,10 +107,16 @@ public sealed class Routine
     /// <summary>Records what the routine waits for; false when the yielded value is a nested routine pushed to run now.</summary>
     bool Schedule(object? yielded, Runtime runtime)
     {
-        WaitingFor = Stage.Frame;
         ResumeAt = 0;
         Condition = null;
         Awaited = null;
+        // The two stage markers first: a routine that waits for every physics step yields one each step.
+        if (ReferenceEquals(yielded, Wait.PhysicsStep) || ReferenceEquals(yielded, Wait.EndOfFrame))
+        {
+            WaitingFor = ReferenceEquals(yielded, Wait.PhysicsStep) ? Stage.PhysicsStep : Stage.EndOfFrame;
+            return true;
+        }
+        WaitingFor = Stage.Frame;
         switch (yielded)
         {
             case null:
@@ -127,12 +133,6 @@ public sealed class Routine
                 return true;
             case Wait.ConditionWait c:
                 Condition = c.Condition;
-                return true;
-            case Wait w when w == Wait.EndOfFrame:
-                WaitingFor = Stage.EndOfFrame;
-                return true;
-            case Wait w when w == Wait.PhysicsStep:
-                WaitingFor = Stage.PhysicsStep;
                 return true;
             default:
                 return true;
@@ -155,7 +155,6 @@ public sealed class Routine
 internal sealed class RoutineScheduler
 {
     readonly List<Routine> running = new();
-    readonly List<Routine> batch = new();
     readonly Runtime runtime;
 
     public RoutineScheduler(Runtime runtime) => this.runtime = runtime;
@@ -194,10 +193,12 @@ internal sealed class RoutineScheduler
         // finished routines are dropped at the next stage that runs.
         if (!AnyWaitingFor(stage))
             return;
-        batch.Clear();
-        batch.AddRange(running);
-        foreach (var r in batch)
+        // Routines started during the walk join the list's end and wait for the stage's next turn;
+        // nothing leaves the list until the walk is over.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
         {
+            var r = running[i];
             if (!r.IsRunning || r.WaitingFor != stage)
                 continue;
             if (!r.Owner.IsAlive)
@@ -212,7 +213,6 @@ internal sealed class RoutineScheduler
                 r.Advance(runtime);
         }
         running.RemoveAll(static r => !r.IsRunning);
-        batch.Clear();
     }
 
     bool AnyWaitingFor(Routine.Stage stage)

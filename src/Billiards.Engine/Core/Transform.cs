@@ -4,7 +4,8 @@ namespace Billiards.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent, and the parent-child tree.
-/// World values are derived on demand from the chain of parents; the world is y-up with
+/// World values are derived on demand from the chain of parents and kept until something in it
+/// changes; the world is y-up with
 /// Euler angles in degrees applied as Z, then X, then Y.
 /// </summary>
 public sealed class Transform : Component
@@ -19,6 +20,16 @@ public sealed class Transform : Component
 
     /// <summary>When this transform's local values or parent last changed, on <see cref="changeClock"/>.</summary>
     long changedAt;
+
+    /// <summary>
+    /// The world values as last derived from the chain of parents, and when: they stand, to the
+    /// bit, while nothing in the chain has changed since (none derived yet: −1). A ball's pose is
+    /// read and written many times a physics step under parents that never move.
+    /// </summary>
+    Vector3 derivedPosition;
+    Quaternion derivedRotation;
+    Vector3 derivedScale;
+    long derivedAt = -1;
 
     public Transform? Parent { get; private set; }
 
@@ -76,7 +87,14 @@ public sealed class Transform : Component
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get
+        {
+            if (Parent is null)
+                return localPosition;
+            if (ChangedSince(derivedAt))
+                Derive(Parent);
+            return derivedPosition;
+        }
         set
         {
             localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
@@ -86,7 +104,14 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null)
+                return localRotation;
+            if (ChangedSince(derivedAt))
+                Derive(Parent);
+            return derivedRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -97,7 +122,17 @@ public sealed class Transform : Component
     }
 
     /// <summary>The world scale, ignoring any shear that rotated parents with uneven scale would add.</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null)
+                return localScale;
+            if (ChangedSince(derivedAt))
+                Derive(Parent);
+            return derivedScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -114,13 +149,36 @@ public sealed class Transform : Component
         }
     }
 
-    public Vector3 TransformPoint(Vector3 local) =>
-        Vector3.Transform(local * LossyScale, Rotation) + Position;
+    /// <summary>The world values from the parent's, all three at once: a pose is mostly read whole.</summary>
+    void Derive(Transform parent)
+    {
+        var stamp = Now;
+        derivedPosition = parent.TransformPoint(localPosition);
+        derivedRotation = Quaternion.Normalize(parent.Rotation * localRotation);
+        derivedScale = parent.LossyScale * localScale;
+        derivedAt = stamp;
+    }
+
+    /// <summary>Position, rotation and scale in the world, with one look up the chain of parents.</summary>
+    (Vector3 Position, Quaternion Rotation, Vector3 Scale) World()
+    {
+        if (Parent is null)
+            return (localPosition, localRotation, localScale);
+        if (ChangedSince(derivedAt))
+            Derive(Parent);
+        return (derivedPosition, derivedRotation, derivedScale);
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var (position, rotation, scale) = World();
+        return Vector3.Transform(local * scale, rotation) + position;
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var scale = LossyScale;
-        var unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var (position, rotation, scale) = World();
+        var unrotated = Vector3.Transform(world - position, Quaternion.Inverse(rotation));
         return new Vector3(Safe(unrotated.X, scale.X), Safe(unrotated.Y, scale.Y), Safe(unrotated.Z, scale.Z));
     }
 
@@ -183,6 +241,7 @@ public sealed class Transform : Component
             Rotation = worldRot;
             var parentScale = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Safe(worldScale.X, parentScale.X), Safe(worldScale.Y, parentScale.Y), Safe(worldScale.Z, parentScale.Z));
+            Touch();
         }
         GameObject.OnHierarchyActiveChanged(wasActive);
     }

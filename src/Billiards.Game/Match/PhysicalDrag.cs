@@ -36,7 +36,9 @@ public sealed class PhysicalDrag : IPhysicalSupport
         var rb = m_Rigidbody;
         if (rb is null || rb.IsSleeping || rb.IsKinematic)
             return;
-        var dt = rb.Runtime.Clock.FixedDeltaTime;
+        // The ball's own run, which is the frame's: no look-up of the thread's run every step.
+        var runtime = rb.Runtime;
+        var dt = runtime.Clock.FixedDeltaTime;
 
         m_Velocity = rb.Velocity;
         var speed = m_Velocity.Length();
@@ -46,7 +48,7 @@ public sealed class PhysicalDrag : IPhysicalSupport
         m_AngularVelocity = rb.AngularVelocity;
         var side = MathF.Abs(m_AngularVelocity.Y);
         var factor = side < FastSpin ? 1f : m_AngularVelocity.Length() * 0.1f;
-        var y = side - ShotModifiers.Coming.AngularDrag * dt * factor;
+        var y = side - runtime.Globals.Get<ShotModifiers>().AngularDrag * dt * factor;
         rb.AngularVelocity = new Vector3(m_AngularVelocity.X, y <= 0f ? 0f : MathF.CopySign(y, m_AngularVelocity.Y), m_AngularVelocity.Z);
     }
 }

@@ -22,7 +22,14 @@ public sealed class PhysicalSupportTools : Component
     public PhysicalSupportType m_SupportType = PhysicalSupportType.None;
     public IPhysicalSupport? m_Support;
 
-    protected override void OnPhysicsStep() => m_Support?.FixedCall();
+    /// <summary>The drag, on every ball in every step, is called straight rather than through the interface's dispatch.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (m_Support is PhysicalDrag drag)
+            drag.FixedCall();
+        else
+            m_Support?.FixedCall();
+    }
 
     public static PhysicalSupportTools? PhysicalDragTo(GameObject o, float velocityDrag, float angularVelocityDrag)
     {

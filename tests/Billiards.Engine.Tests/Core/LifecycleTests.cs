@@ -141,6 +141,47 @@ public sealed class LifecycleTests : IDisposable
         Assert.False(obj.ActiveInHierarchy);
     }
 
+    /// <summary>Ways components switched off before their first frame come back after frames of waiting.</summary>
+    public static TheoryData<string> WaysBack => new() { "their object switched on", "their parent switched on", "enabled again", "moved under an active parent" };
+
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void Components_switched_off_before_their_first_frame_start_in_order_once_back_however_long_they_waited(string way)
+    {
+        var parent = game.Create("parent");
+        var obj = game.Create("waiting", parent.Transform);
+        var open = game.Create("open");
+        var closed = game.Create("closed");
+        closed.SetActive(false);
+        var waiting = new[] { AddRecorder(obj, "a"), AddRecorder(obj, "b") };
+        void Switch(bool on)
+        {
+            switch (way)
+            {
+                case "their object switched on":
+                    obj.SetActive(on);
+                    break;
+                case "their parent switched on":
+                    parent.SetActive(on);
+                    break;
+                case "enabled again":
+                    foreach (var c in waiting)
+                        c.Enabled = on;
+                    break;
+                default:
+                    obj.Transform.SetParent(on ? open.Transform : closed.Transform);
+                    break;
+            }
+        }
+        Switch(on: false);
+        game.Step(5);
+        journal.Clear();
+        Switch(on: true);
+        game.Step();
+
+        Assert.Equal(["a.enable@5", "b.enable@5", "a.start@6", "b.start@6", "a.update@6", "b.update@6", "a.late@6", "b.late@6"], journal.Entries);
+    }
+
     [Fact]
     public void A_failing_component_is_logged_and_the_others_keep_running_when_errors_are_not_rethrown()
     {

@@ -83,6 +83,34 @@ public sealed class LogTests : IDisposable
         Assert.Equal(texts, written.TakeLast(3));
     }
 
+    [Fact]
+    public void A_log_folder_taken_away_between_lines_is_made_again_for_the_next_line()
+    {
+        var before = DateTime.Now;
+        Log.Info("before the folder went");
+        Log.Flush();
+        Directory.Delete(Path.Combine(game.PersistentPath, "log"), recursive: true);
+        Log.Info("after the folder went");
+        Log.Flush();
+        var after = DateTime.Now;
+
+        var lines = ReadLogLines(before, after);
+        Assert.Single(lines);
+        Assert.EndsWith("] [INFO] after the folder went", lines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_line_with_characters_beyond_ascii_is_written_whole_in_utf8()
+    {
+        var before = DateTime.Now;
+        var text = "球台 " + new string('é', 900) + " 完";
+        Log.Info(text);
+        Log.Flush();
+        var after = DateTime.Now;
+
+        Assert.Contains(ReadLogLines(before, after), l => l.EndsWith("] [INFO] " + text, StringComparison.Ordinal));
+    }
+
     List<string> ReadLogLines(DateTime before, DateTime after) =>
         new[] { before, after }.Select(d => ProcessWideLog.FileFor(game.PersistentPath, d)).Distinct()
             .Where(File.Exists).SelectMany(File.ReadAllLines).ToList();

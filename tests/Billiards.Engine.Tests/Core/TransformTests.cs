@@ -43,6 +43,59 @@ public sealed class TransformTests : IDisposable
         AssertClose(new Vector3(1, 2, 5), Vector3.Transform(Vector3.Zero, child.LocalToWorld));
     }
 
+    /// <summary>Changes anywhere up a chain of three, after its world values were read.</summary>
+    public static TheoryData<string> ChainChanges => new()
+    {
+        "grandparent moved", "grandparent turned", "grandparent scaled", "parent moved", "parent turned",
+        "parent scaled", "child moved in the world", "child turned in the world", "parent taken out and put back",
+    };
+
+    [Theory]
+    [MemberData(nameof(ChainChanges))]
+    public void World_values_read_before_a_change_up_the_chain_are_those_of_a_chain_never_read_before_it(string change)
+    {
+        (Transform Top, Transform Middle, Transform Bottom) Chain(string name)
+        {
+            var top = game.Create(name + "top").Transform;
+            var middle = game.Create(name + "middle", top).Transform;
+            var bottom = game.Create(name + "bottom", middle).Transform;
+            top.LocalPosition = new Vector3(1, 2, 3);
+            top.LocalEulerAngles = new Vector3(10, 20, 30);
+            top.LocalScale = new Vector3(1.5f, 1.5f, 1.5f);
+            middle.LocalPosition = new Vector3(-0.3f, 0.7f, 1.1f);
+            middle.LocalEulerAngles = new Vector3(0, 75, 5);
+            bottom.LocalPosition = new Vector3(0.25f, 0, -0.5f);
+            bottom.LocalEulerAngles = new Vector3(40, 0, 0);
+            return (top, middle, bottom);
+        }
+        void Change((Transform Top, Transform Middle, Transform Bottom) chain)
+        {
+            var (top, middle, bottom) = chain;
+            switch (change)
+            {
+                case "grandparent moved": top.LocalPosition = new Vector3(1.5f, 2, 3); break;
+                case "grandparent turned": top.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.6f); break;
+                case "grandparent scaled": top.LocalScale = new Vector3(2, 1, 0.5f); break;
+                case "parent moved": middle.LocalPosition = new Vector3(4, 0, 0); break;
+                case "parent turned": middle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.2f); break;
+                case "parent scaled": middle.LocalScale = new Vector3(3, 3, 3); break;
+                case "child moved in the world": bottom.Position = new Vector3(7, 8, 9); break;
+                case "child turned in the world": bottom.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.4f); break;
+                default: middle.SetParent(null, keepWorld: true); middle.SetParent(top, keepWorld: false); break;
+            }
+        }
+        static string World(Transform t) => FormattableString.Invariant($"{t.Position:R} {t.Rotation:R} {t.LossyScale:R} {t.Forward:R}");
+
+        var read = Chain("read ");
+        _ = (World(read.Top), World(read.Middle), World(read.Bottom));
+        Change(read);
+        var fresh = Chain("fresh ");
+        Change(fresh);
+
+        Assert.Equal(World(fresh.Bottom), World(read.Bottom));
+        Assert.Equal(World(fresh.Middle), World(read.Middle));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(10f, 20f, 30f)]

@@ -115,6 +115,27 @@ public class EventRoutingTests
     }
 
     [Fact]
+    public void A_button_in_a_run_nothing_is_painted_from_shows_its_look_from_the_first_painted_frame()
+    {
+        using var screen = new UITestScreen();
+        var rect = screen.Box("Button", Vector2.Zero, new Vector2(100, 100));
+        var button = screen.Add<Button>(rect);
+        var image = rect.GetComponent<Image>()!;
+        screen.Game.Step();
+        Assert.Equal(button.NormalColor, image.Color);
+
+        screen.Runtime.Painted = false;
+        button.Interactable = false;
+        screen.Game.Step(3);
+        Assert.Equal(SelectionState.Disabled, button.State);
+        Assert.Equal(button.NormalColor, image.Color);
+
+        screen.Runtime.Painted = true;
+        screen.Game.Step();
+        Assert.Equal(button.DisabledColor, image.Color);
+    }
+
+    [Fact]
     public void A_disabled_button_does_not_click_and_shows_its_disabled_look()
     {
         using var screen = new UITestScreen();

@@ -54,7 +54,12 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnDisable() => held = false;
 
-    protected internal override void OnLateUpdate() => ShowState();
+    /// <summary>Only a painted frame shows the look (a run nothing is painted from never does; its first painted frame catches up).</summary>
+    protected internal override void OnLateUpdate()
+    {
+        if (Runtime.Painted)
+            ShowState();
+    }
 
     /// <summary>Applies the current state's look now (it is otherwise applied after each frame step).</summary>
     public void ShowState()
