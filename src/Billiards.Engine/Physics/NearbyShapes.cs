@@ -14,7 +14,7 @@ internal sealed class NearbyShapes
         /// <summary>Where the combined values of the ball's and the shape's materials were last found, or -1.</summary>
         public int Material;
 
-        /// <summary>The pair's index in the step's table of touching pairs, valid while <see cref="PairEpoch"/> is the table's.</summary>
+        /// <summary>The pair's index in the table of touching pairs, valid while <see cref="PairEpoch"/> is the table's layout.</summary>
         public int Pair;
         public long PairEpoch;
 
@@ -99,16 +99,21 @@ internal sealed class NearbyShapes
     /// </summary>
     public ReadOnlySpan<int> Meeting(StaticGrid grid, Double3 boxMin, Double3 boxMax)
     {
-        grid.CellOf(boxMin, out int x0, out int z0);
         int n = 0;
         for (int i = 0; i < count; i++)
+            if (Overlaps(entries[i].Shape, boxMin, boxMax))
+                order[n++] = i;
+        // A lone shape, as the bed under a ball out on the cloth, needs no ordering and no cells.
+        if (n < 2)
+            return order.AsSpan(0, n);
+        grid.CellOf(boxMin, out int x0, out int z0);
+        for (int k = 0; k < n; k++)
         {
-            ref Entry e = ref entries[i];
-            if (!Overlaps(e.Shape, boxMin, boxMax))
-                continue;
+            ref Entry e = ref entries[order[k]];
             e.MetZ = e.Unbounded ? -1 : Math.Max(z0, e.CellZ);
             e.MetX = e.Unbounded ? -1 : Math.Max(x0, e.CellX);
-            int at = n++;
+            int i = order[k];
+            int at = k;
             while (at > 0 && Before(in e, in entries[order[at - 1]]))
             {
                 order[at] = order[at - 1];

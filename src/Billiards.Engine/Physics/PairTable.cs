@@ -32,6 +32,9 @@ internal sealed class PairTable
 
     public int Count => count;
 
+    /// <summary>Changes whenever an entry may have moved to another index: an index taken under another value is stale.</summary>
+    public long Layout { get; private set; }
+
     public ref Entry this[int index] => ref entries[index];
 
     public static ulong KeyOf(Collider a, Collider b) =>
@@ -39,6 +42,7 @@ internal sealed class PairTable
 
     public void Clear()
     {
+        Layout++;
         if (count == 0)
             return;
         Array.Fill(slots, 0);
@@ -93,6 +97,7 @@ internal sealed class PairTable
                 entries[kept++] = entries[i];
         if (kept == count)
             return;
+        Layout++;
         Array.Clear(entries, kept, count - kept);
         count = kept;
         Array.Fill(slots, 0);

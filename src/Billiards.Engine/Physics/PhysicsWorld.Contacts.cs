@@ -38,20 +38,20 @@ public sealed partial class PhysicsWorld
         FindAwake();
         for (int i = 0; i < movingCount; i++)
         {
-            Body a = moving[i];
-            Collider? sa = a.Sphere;
-            if (sa is null || !sa.IsActive || sa.IsTrigger)
+            Collider? sa = solidSpheres[i];
+            if (sa is null)
                 continue;
+            Body a = moving[i];
             bool asleep = a.IsSleeping;
             if (!asleep)
                 next = CollectStatics(a, sa, remaining, timing, next);
             // Two sleepers are no pair: a sleeping ball looks only at the awake ones after it, in the same order.
             for (int j = asleep ? nextAwake[i + 1] : i + 1; j < movingCount && sortX[j] - sortX[i] <= pairReach; j = asleep ? nextAwake[j + 1] : j + 1)
             {
-                Body b = moving[j];
-                Collider? sb = b.Sphere;
-                if (sb is null || !sb.IsActive || sb.IsTrigger || !Layers.Collide(sa.Layer, sb.Layer))
+                Collider? sb = solidSpheres[j];
+                if (sb is null || !Layers.Collide(sa.Layer, sb.Layer))
                     continue;
+                Body b = moving[j];
                 if (timing)
                     next = NextPairTouch(a, sa, b, sb, next);
                 else
@@ -130,10 +130,11 @@ public sealed partial class PhysicsWorld
         if (gap > TouchTolerance)
             return;
         nearby.MarkTouched(ref near, moment);
-        if (near.PairEpoch != touchingEpoch)
+        // A pair keeps its place in the table from step to step until an ended pair is taken out.
+        if (near.PairEpoch != touching.Layout)
         {
             near.Pair = -1;
-            near.PairEpoch = touchingEpoch;
+            near.PairEpoch = touching.Layout;
         }
         bool held = NoseContact(s, center, radius, surface.Normal, out Double3 nose, out Double3 noseNormal);
         AddContact(a, sa, null, s, held ? noseNormal : surface.Normal, held ? nose : center - surface.Normal * radius, gap, held,
@@ -201,6 +202,9 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Pairs first met in this step: without any, no contact starts.</summary>
+    int pairsAdded;
+
     /// <summary>Adds the contact; <paramref name="pair"/> is its index in the table of touching pairs once known, -1 before.</summary>
     void AddContact(Body a, Collider sa, Body? b, Collider other, Double3 normal, Double3 point, double gap, bool held, in SurfaceValues surface, ref int pair)
     {
@@ -220,16 +224,17 @@ public sealed partial class PhysicsWorld
         if (pair < 0)
         {
             pair = touching.Add(PairTable.KeyOf(sa, other), sa, other, out bool added);
-            ref PairTable.Entry entry = ref touching[pair];
             if (added)
             {
+                ref PairTable.Entry entry = ref touching[pair];
                 entry.Point = point;
                 entry.Normal = normal;
                 entry.RelativeVelocity = PointVelocity(a, point) - (b is null ? Double3.Zero : PointVelocity(b, point));
                 entry.AddedEpoch = touchingEpoch;
+                pairsAdded++;
             }
-            entry.GatheredEpoch = touchingEpoch;
         }
+        touching[pair].GatheredEpoch = touchingEpoch;
         c.Pair = pair;
     }
 

@@ -24,7 +24,11 @@ public sealed partial class PhysicsWorld
     public ReadOnlySpan<TriggerEvent> TriggerExits => triggerExits.AsSpan(0, triggerExitCount);
 
     /// <summary>Starts a step's gathering: the pairs touching after the last step stay in the table until <see cref="DropEndedPairs"/>.</summary>
-    void BeginPairs() => touchingEpoch++;
+    void BeginPairs()
+    {
+        touchingEpoch++;
+        pairsAdded = 0;
+    }
 
     /// <summary>
     /// After a step: what it gathered touches; a pair it did not gather still touches when all its
@@ -100,7 +104,7 @@ public sealed partial class PhysicsWorld
     void CollectEvents()
     {
         contactStartCount = 0;
-        for (int i = 0; i < touching.Count; i++)
+        for (int i = 0; pairsAdded > 0 && i < touching.Count; i++)
         {
             ref PairTable.Entry e = ref touching[i];
             if (e.AddedEpoch != touchingEpoch)
