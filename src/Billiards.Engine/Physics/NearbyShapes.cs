@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Billiards.Engine.Physics;
 
 /// <summary>
@@ -41,9 +42,10 @@ internal sealed class NearbyShapes
     int touched;
     long touchMoment = -1;
 
-    public Span<Entry> Entries => entries.AsSpan(0, count);
+    public Span<Entry> Entries { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => entries.AsSpan(0, count); }
 
     /// <summary>Whether the shapes were gathered from the grid as it is now, for a box holding this one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Covers(Double3 boxMin, Double3 boxMax, long epoch) =>
         gridEpoch == epoch &&
         boxMin.X >= min.X && boxMin.Y >= min.Y && boxMin.Z >= min.Z &&
@@ -75,6 +77,7 @@ internal sealed class NearbyShapes
     }
 
     /// <summary>Records that the ball touches the entry's shape at <paramref name="moment"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void MarkTouched(ref Entry e, long moment)
     {
         if (e.TouchedAt == moment)
@@ -89,6 +92,7 @@ internal sealed class NearbyShapes
     }
 
     /// <summary>Whether the ball touched every shape of the list at <paramref name="moment"/>, as a ball out on the bed touches its only one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool AllTouchedAt(long moment) => touchMoment == moment && touched == count;
 
     /// <summary>
@@ -128,6 +132,7 @@ internal sealed class NearbyShapes
         a.MetZ != b.MetZ ? a.MetZ < b.MetZ : a.MetX != b.MetX ? a.MetX < b.MetX : a.Shape.Id < b.Shape.Id;
 
     /// <summary>Whether the shape's bounds meet the box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Overlaps(Collider s, Double3 boxMin, Double3 boxMax) =>
         s.BoundsMax.X >= boxMin.X && s.BoundsMin.X <= boxMax.X &&
         s.BoundsMax.Y >= boxMin.Y && s.BoundsMin.Y <= boxMax.Y &&

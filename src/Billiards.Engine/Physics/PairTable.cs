@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Billiards.Engine.Physics;
 
 /// <summary>
@@ -35,7 +36,7 @@ internal sealed class PairTable
     /// <summary>Changes whenever an entry may have moved to another index: an index taken under another value is stale.</summary>
     public long Layout { get; private set; }
 
-    public ref Entry this[int index] => ref entries[index];
+    public ref Entry this[int index] { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => ref entries[index]; }
 
     public static ulong KeyOf(Collider a, Collider b) =>
         a.Id < b.Id ? ((ulong)(uint)a.Id << 32) | (uint)b.Id : ((ulong)(uint)b.Id << 32) | (uint)a.Id;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Billiards.Engine.Physics;
 
 public sealed partial class PhysicsWorld
@@ -172,6 +173,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Surely further apart than touching, told without a square root; near the edge the caller measures.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Apart(Double3 offset, double reach)
     {
         double limit = reach + 2 * TouchTolerance;
@@ -238,6 +240,7 @@ public sealed partial class PhysicsWorld
         c.Pair = pair;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Double3 PointVelocity(Body body, Double3 point) =>
         body.VelocityD + Double3.Cross(body.AngularVelocityD, point - body.PositionD);
 
@@ -366,6 +369,7 @@ public sealed partial class PhysicsWorld
             b.AngularVelocityD += b.InverseInertia * b.AngularFactor * axis * angular;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Double3 RelativeVelocity(Body a, Double3 armA, Body? b, Double3 armB)
     {
         Double3 va = a.VelocityD + Double3.Cross(a.AngularVelocityD, armA);
@@ -373,6 +377,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>How much a unit impulse along <paramref name="direction"/> at the arm changes the point's speed along it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static double Response(Body body, Double3 linearFactor, Double3 arm, Double3 direction)
     {
         Double3 turn = Double3.Cross(arm, direction);
@@ -380,6 +385,7 @@ public sealed partial class PhysicsWorld
                body.InverseInertia * Double3.Dot(turn, body.AngularFactor * turn);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Exchange(Body a, Double3 linearA, Double3 armA, Body? b, Double3 armB, Double3 impulse)
     {
         a.ApplyImpulse(impulse, armA, linearA);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Billiards.Engine.Physics;
 
 public sealed partial class PhysicsWorld
@@ -47,6 +48,7 @@ public sealed partial class PhysicsWorld
             touching.RemoveDropped();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Resting(Collider c) => (c.Body is null || c.Body.IsKinematic || c.Body.IsSleeping) && c.IsActive;
 
     /// <summary>Finds every overlap of a simulated body's collider with a trigger, or of a trigger sphere with anything.</summary>
