@@ -39,20 +39,20 @@ public sealed partial class PhysicsWorld
         FindAwake();
         for (int i = 0; i < movingCount; i++)
         {
-            Collider? sa = solidSpheres[i];
+            Body a = moving[i];
+            Collider? sa = a.SolidSphere;
             if (sa is null)
                 continue;
-            Body a = moving[i];
             bool asleep = a.IsSleeping;
             if (!asleep)
                 next = CollectStatics(a, sa, remaining, timing, next);
             // Two sleepers are no pair: a sleeping ball looks only at the awake ones after it, in the same order.
             for (int j = asleep ? nextAwake[i + 1] : i + 1; j < movingCount && sortX[j] - sortX[i] <= pairReach; j = asleep ? nextAwake[j + 1] : j + 1)
             {
-                Collider? sb = solidSpheres[j];
+                Body b = moving[j];
+                Collider? sb = b.SolidSphere;
                 if (sb is null || !Layers.Collide(sa.Layer, sb.Layer))
                     continue;
-                Body b = moving[j];
                 if (timing)
                     next = NextPairTouch(a, sa, b, sb, next);
                 else

@@ -87,6 +87,8 @@ public sealed partial class PhysicsWorld
 
     void AddOverlaps(Collider sphere, StaticGrid grid, NearbyShapes nearby, OverlapMemo memo)
     {
+        if (grid.ShapeCount == 0)
+            return;
         Double3 center = sphere.Center;
         double r = sphere.Radius;
         var pad = new Double3(r, r, r);

@@ -16,9 +16,6 @@ public sealed partial class PhysicsWorld
     Body[] moving = [];
     double[] sortX = [];
 
-    /// <summary>For each place in <see cref="moving"/>, the body's sphere when it is active and solid, else null: what a step's gatherings pair.</summary>
-    Collider?[] solidSpheres = [];
-
     /// <summary>For each place in <see cref="moving"/>, the place of the first awake body at or after it (<see cref="movingCount"/> when none).</summary>
     int[] nextAwake = [0];
     int movingCount;
@@ -107,7 +104,6 @@ public sealed partial class PhysicsWorld
             {
                 moving = new Body[bodies.Count * 2];
                 sortX = new double[bodies.Count * 2];
-                solidSpheres = new Collider?[bodies.Count * 2];
                 nextAwake = new int[bodies.Count * 2 + 1];
             }
             foreach (Body body in bodies)
@@ -115,6 +111,8 @@ public sealed partial class PhysicsWorld
                 if (body.IsKinematic)
                     continue;
                 moving[movingCount++] = body;
+                // Switching a collider on or off, making it a trigger or taking it away marks the moving set as changed.
+                body.SolidSphere = body.Sphere is { IsActive: true, IsTrigger: false } solid ? solid : null;
                 if (body.Sphere is { } sphere)
                 {
                     maxRadius = Math.Max(maxRadius, sphere.Radius);
@@ -168,12 +166,7 @@ public sealed partial class PhysicsWorld
             moving[j + 1] = body;
         }
         for (int i = 0; i < movingCount; i++)
-        {
             sortX[i] = moving[i].PositionD.X;
-            // Nothing inside a step switches a collider on or off or makes it a trigger.
-            Collider? sphere = moving[i].Sphere;
-            solidSpheres[i] = sphere is not null && sphere.IsActive && !sphere.IsTrigger ? sphere : null;
-        }
     }
 
     static bool Precedes(Body a, Body b)
