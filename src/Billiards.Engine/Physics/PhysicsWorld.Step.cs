@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 public sealed partial class PhysicsWorld
@@ -169,6 +171,7 @@ public sealed partial class PhysicsWorld
             sortX[i] = moving[i].PositionD.X;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Precedes(Body a, Body b)
     {
         Double3 p = a.PositionD, q = b.PositionD;
