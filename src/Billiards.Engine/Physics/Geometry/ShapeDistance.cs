@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 /// <summary>Nearest surface points of the collider shapes, from their world pose.</summary>
