@@ -11,10 +11,7 @@ static class QuietTables
     /// <summary>The cue ball, an object ball straight ahead of it and one off the line, on the closed table.</summary>
     public static (PhysicsWorld World, Body[] Balls) ThreeBalls()
     {
-        PhysicsMaterial cloth = PhysicsDefaults.Cloth();
-        cloth.RollingFriction = BreakScene.ClothRollingFriction;
-        cloth.SpinningFriction = BreakScene.ClothSpinningFriction;
-        PhysicsWorld world = Tables.ClosedTable(jaws: true, cloth);
+        PhysicsWorld world = BreakTable();
         PhysicsMaterial ball = PhysicsDefaults.Ball();
         Body[] balls =
         [
@@ -23,6 +20,47 @@ static class QuietTables
             Tables.AddBall(world, "Ball2", Tables.OnBed(BreakScene.ApexSpot.X + 1, 1.2), ball),
         ];
         return (world, balls);
+    }
+
+    /// <summary>
+    /// A level's quiet table: the cue ball and five object balls at rest apart on the closed table,
+    /// the cue ball struck softly into one of them, so that one to three balls roll slowly among the
+    /// sleeping others for seconds, as most of a checked shot's steps do.
+    /// </summary>
+    public static (PhysicsWorld World, Body[] Balls) FewAmongResting()
+    {
+        PhysicsWorld world = BreakTable();
+        PhysicsMaterial ball = PhysicsDefaults.Ball();
+        double x0 = Tables.MinX, length = Tables.MaxX - Tables.MinX;
+        Body[] balls =
+        [
+            Tables.AddBall(world, "WhiteBall", Tables.OnBed(x0 + 0.2 * length, -0.4), ball),
+            Tables.AddBall(world, "Ball1", Tables.OnBed(x0 + 0.6 * length, 0.3), ball),
+            Tables.AddBall(world, "Ball2", Tables.OnBed(x0 + 0.45 * length, 1.6), ball),
+            Tables.AddBall(world, "Ball3", Tables.OnBed(x0 + 0.8 * length, -1.5), ball),
+            Tables.AddBall(world, "Ball4", Tables.OnBed(x0 + 0.3 * length, 1.9), ball),
+            Tables.AddBall(world, "Ball5", Tables.OnBed(x0 + 0.9 * length, 1.0), ball),
+        ];
+        // Settled on the bed before the shot, as a kept table state is.
+        while (!Array.TrueForAll(balls, b => b.IsSleeping))
+            world.Step(0.002f);
+        return (world, balls);
+    }
+
+    /// <summary>The closed table with jaws, its cloth resisting rolling and spinning as the break's does.</summary>
+    static PhysicsWorld BreakTable()
+    {
+        PhysicsMaterial cloth = PhysicsDefaults.Cloth();
+        cloth.RollingFriction = BreakScene.ClothRollingFriction;
+        cloth.SpinningFriction = BreakScene.ClothSpinningFriction;
+        return Tables.ClosedTable(jaws: true, cloth);
+    }
+
+    /// <summary>Strikes the cue ball of <see cref="FewAmongResting"/> softly at the first object ball.</summary>
+    public static void StrikeFew(Body[] balls)
+    {
+        Double3 aim = (balls[1].PositionD - balls[0].PositionD).Normalized();
+        balls[0].SetVelocity(aim * 6);
     }
 
     /// <summary>Strikes the cue ball of <see cref="ThreeBalls"/> at the object ball ahead, at a medium pace.</summary>

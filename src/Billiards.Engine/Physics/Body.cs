@@ -35,6 +35,9 @@ public sealed class Body
     internal readonly OverlapMemo Overlaps = new();
 
     internal Collider? Sphere;
+
+    /// <summary>The sphere when it is active and no trigger, as of the world's last look at its moving set: what the step pairs.</summary>
+    internal Collider? SolidSphere;
     internal readonly List<Collider> Colliders = [];
 
     internal Body(PhysicsWorld world, int id)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Billiards.Engine.Physics;
 
@@ -133,10 +134,10 @@ public sealed class Collider
         World.OnColliderChanged(this);
     }
 
-    internal PhysicsMaterial Material => SharedMaterial ?? World.DefaultMaterial;
+    internal PhysicsMaterial Material { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => SharedMaterial ?? World.DefaultMaterial; }
 
     /// <summary>Takes part in contacts and queries.</summary>
-    internal bool IsActive => enabled && !Removed && (Body is null || !Body.Removed);
+    internal bool IsActive { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => enabled && !Removed && (Body is null || !Body.Removed); }
 
     /// <summary>Never moved by the solver: no body, or a kinematic one.</summary>
     internal bool IsStatic => Body is null || Body.IsKinematic;
@@ -158,6 +159,7 @@ public sealed class Collider
     }
 
     /// <summary>Keeps the rotation and moves the centre, for spheres carried by a moving body.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void MoveCenter(Double3 center)
     {
         Center = center;

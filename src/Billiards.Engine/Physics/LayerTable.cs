@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 /// <summary>
@@ -75,6 +77,7 @@ public sealed class LayerTable
     /// <summary>Counts the changes of which layers collide.</summary>
     internal long Version { get; private set; }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Collide(int a, int b) => (collides[a] & (1u << b)) != 0;
 
     internal static bool InMask(int layer, int mask) => (mask & (1 << layer)) != 0;

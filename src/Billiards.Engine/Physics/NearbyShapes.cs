@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 /// <summary>
@@ -14,7 +16,7 @@ internal sealed class NearbyShapes
         /// <summary>Where the combined values of the ball's and the shape's materials were last found, or -1.</summary>
         public int Material;
 
-        /// <summary>The pair's index in the step's table of touching pairs, valid while <see cref="PairEpoch"/> is the table's.</summary>
+        /// <summary>The pair's index in the table of touching pairs, valid while <see cref="PairEpoch"/> is the table's layout.</summary>
         public int Pair;
         public long PairEpoch;
 
@@ -41,9 +43,10 @@ internal sealed class NearbyShapes
     int touched;
     long touchMoment = -1;
 
-    public Span<Entry> Entries => entries.AsSpan(0, count);
+    public Span<Entry> Entries { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => entries.AsSpan(0, count); }
 
     /// <summary>Whether the shapes were gathered from the grid as it is now, for a box holding this one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Covers(Double3 boxMin, Double3 boxMax, long epoch) =>
         gridEpoch == epoch &&
         boxMin.X >= min.X && boxMin.Y >= min.Y && boxMin.Z >= min.Z &&
@@ -75,6 +78,7 @@ internal sealed class NearbyShapes
     }
 
     /// <summary>Records that the ball touches the entry's shape at <paramref name="moment"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void MarkTouched(ref Entry e, long moment)
     {
         if (e.TouchedAt == moment)
@@ -89,6 +93,7 @@ internal sealed class NearbyShapes
     }
 
     /// <summary>Whether the ball touched every shape of the list at <paramref name="moment"/>, as a ball out on the bed touches its only one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool AllTouchedAt(long moment) => touchMoment == moment && touched == count;
 
     /// <summary>
@@ -99,16 +104,21 @@ internal sealed class NearbyShapes
     /// </summary>
     public ReadOnlySpan<int> Meeting(StaticGrid grid, Double3 boxMin, Double3 boxMax)
     {
-        grid.CellOf(boxMin, out int x0, out int z0);
         int n = 0;
         for (int i = 0; i < count; i++)
+            if (Overlaps(entries[i].Shape, boxMin, boxMax))
+                order[n++] = i;
+        // A lone shape, as the bed under a ball out on the cloth, needs no ordering and no cells.
+        if (n < 2)
+            return order.AsSpan(0, n);
+        grid.CellOf(boxMin, out int x0, out int z0);
+        for (int k = 0; k < n; k++)
         {
-            ref Entry e = ref entries[i];
-            if (!Overlaps(e.Shape, boxMin, boxMax))
-                continue;
+            ref Entry e = ref entries[order[k]];
             e.MetZ = e.Unbounded ? -1 : Math.Max(z0, e.CellZ);
             e.MetX = e.Unbounded ? -1 : Math.Max(x0, e.CellX);
-            int at = n++;
+            int i = order[k];
+            int at = k;
             while (at > 0 && Before(in e, in entries[order[at - 1]]))
             {
                 order[at] = order[at - 1];
@@ -123,6 +133,7 @@ internal sealed class NearbyShapes
         a.MetZ != b.MetZ ? a.MetZ < b.MetZ : a.MetX != b.MetX ? a.MetX < b.MetX : a.Shape.Id < b.Shape.Id;
 
     /// <summary>Whether the shape's bounds meet the box.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Overlaps(Collider s, Double3 boxMin, Double3 boxMax) =>
         s.BoundsMax.X >= boxMin.X && s.BoundsMin.X <= boxMax.X &&
         s.BoundsMax.Y >= boxMin.Y && s.BoundsMin.Y <= boxMax.Y &&

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 /// <summary>
@@ -21,6 +23,7 @@ internal sealed class OverlapMemo
     /// Whether the memo was taken for the collider as it is now, with the fixed shapes of the same
     /// grid build, the same layer table and no collider's layer changed since.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Holds(Collider sphere, long epoch, long layers, long changes)
     {
         Double3 c = sphere.Center;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 /// <summary>
@@ -32,13 +34,17 @@ internal sealed class PairTable
 
     public int Count => count;
 
-    public ref Entry this[int index] => ref entries[index];
+    /// <summary>Changes whenever an entry may have moved to another index: an index taken under another value is stale.</summary>
+    public long Layout { get; private set; }
+
+    public ref Entry this[int index] { [MethodImpl(MethodImplOptions.AggressiveInlining)] get => ref entries[index]; }
 
     public static ulong KeyOf(Collider a, Collider b) =>
         a.Id < b.Id ? ((ulong)(uint)a.Id << 32) | (uint)b.Id : ((ulong)(uint)b.Id << 32) | (uint)a.Id;
 
     public void Clear()
     {
+        Layout++;
         if (count == 0)
             return;
         Array.Fill(slots, 0);
@@ -93,6 +99,7 @@ internal sealed class PairTable
                 entries[kept++] = entries[i];
         if (kept == count)
             return;
+        Layout++;
         Array.Clear(entries, kept, count - kept);
         count = kept;
         Array.Fill(slots, 0);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 public sealed partial class PhysicsWorld
@@ -39,8 +41,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < movingCount; i++)
         {
             Body a = moving[i];
-            Collider? sa = a.Sphere;
-            if (sa is null || !sa.IsActive || sa.IsTrigger)
+            Collider? sa = a.SolidSphere;
+            if (sa is null)
                 continue;
             bool asleep = a.IsSleeping;
             if (!asleep)
@@ -49,8 +51,8 @@ public sealed partial class PhysicsWorld
             for (int j = asleep ? nextAwake[i + 1] : i + 1; j < movingCount && sortX[j] - sortX[i] <= pairReach; j = asleep ? nextAwake[j + 1] : j + 1)
             {
                 Body b = moving[j];
-                Collider? sb = b.Sphere;
-                if (sb is null || !sb.IsActive || sb.IsTrigger || !Layers.Collide(sa.Layer, sb.Layer))
+                Collider? sb = b.SolidSphere;
+                if (sb is null || !Layers.Collide(sa.Layer, sb.Layer))
                     continue;
                 if (timing)
                     next = NextPairTouch(a, sa, b, sb, next);
@@ -130,10 +132,11 @@ public sealed partial class PhysicsWorld
         if (gap > TouchTolerance)
             return;
         nearby.MarkTouched(ref near, moment);
-        if (near.PairEpoch != touchingEpoch)
+        // A pair keeps its place in the table from step to step until an ended pair is taken out.
+        if (near.PairEpoch != touching.Layout)
         {
             near.Pair = -1;
-            near.PairEpoch = touchingEpoch;
+            near.PairEpoch = touching.Layout;
         }
         bool held = NoseContact(s, center, radius, surface.Normal, out Double3 nose, out Double3 noseNormal);
         AddContact(a, sa, null, s, held ? noseNormal : surface.Normal, held ? nose : center - surface.Normal * radius, gap, held,
@@ -171,6 +174,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Surely further apart than touching, told without a square root; near the edge the caller measures.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Apart(Double3 offset, double reach)
     {
         double limit = reach + 2 * TouchTolerance;
@@ -201,6 +205,9 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Pairs first met in this step: without any, no contact starts.</summary>
+    int pairsAdded;
+
     /// <summary>Adds the contact; <paramref name="pair"/> is its index in the table of touching pairs once known, -1 before.</summary>
     void AddContact(Body a, Collider sa, Body? b, Collider other, Double3 normal, Double3 point, double gap, bool held, in SurfaceValues surface, ref int pair)
     {
@@ -220,19 +227,21 @@ public sealed partial class PhysicsWorld
         if (pair < 0)
         {
             pair = touching.Add(PairTable.KeyOf(sa, other), sa, other, out bool added);
-            ref PairTable.Entry entry = ref touching[pair];
             if (added)
             {
+                ref PairTable.Entry entry = ref touching[pair];
                 entry.Point = point;
                 entry.Normal = normal;
                 entry.RelativeVelocity = PointVelocity(a, point) - (b is null ? Double3.Zero : PointVelocity(b, point));
                 entry.AddedEpoch = touchingEpoch;
+                pairsAdded++;
             }
-            entry.GatheredEpoch = touchingEpoch;
         }
+        touching[pair].GatheredEpoch = touchingEpoch;
         c.Pair = pair;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Double3 PointVelocity(Body body, Double3 point) =>
         body.VelocityD + Double3.Cross(body.AngularVelocityD, point - body.PositionD);
 
@@ -361,6 +370,7 @@ public sealed partial class PhysicsWorld
             b.AngularVelocityD += b.InverseInertia * b.AngularFactor * axis * angular;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static Double3 RelativeVelocity(Body a, Double3 armA, Body? b, Double3 armB)
     {
         Double3 va = a.VelocityD + Double3.Cross(a.AngularVelocityD, armA);
@@ -368,6 +378,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>How much a unit impulse along <paramref name="direction"/> at the arm changes the point's speed along it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static double Response(Body body, Double3 linearFactor, Double3 arm, Double3 direction)
     {
         Double3 turn = Double3.Cross(arm, direction);
@@ -375,6 +386,7 @@ public sealed partial class PhysicsWorld
                body.InverseInertia * Double3.Dot(turn, body.AngularFactor * turn);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static void Exchange(Body a, Double3 linearA, Double3 armA, Body? b, Double3 armB, Double3 impulse)
     {
         a.ApplyImpulse(impulse, armA, linearA);

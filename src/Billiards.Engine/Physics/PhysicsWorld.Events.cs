@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 public sealed partial class PhysicsWorld
@@ -24,7 +26,11 @@ public sealed partial class PhysicsWorld
     public ReadOnlySpan<TriggerEvent> TriggerExits => triggerExits.AsSpan(0, triggerExitCount);
 
     /// <summary>Starts a step's gathering: the pairs touching after the last step stay in the table until <see cref="DropEndedPairs"/>.</summary>
-    void BeginPairs() => touchingEpoch++;
+    void BeginPairs()
+    {
+        touchingEpoch++;
+        pairsAdded = 0;
+    }
 
     /// <summary>
     /// After a step: what it gathered touches; a pair it did not gather still touches when all its
@@ -43,6 +49,7 @@ public sealed partial class PhysicsWorld
             touching.RemoveDropped();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Resting(Collider c) => (c.Body is null || c.Body.IsKinematic || c.Body.IsSleeping) && c.IsActive;
 
     /// <summary>Finds every overlap of a simulated body's collider with a trigger, or of a trigger sphere with anything.</summary>
@@ -81,6 +88,8 @@ public sealed partial class PhysicsWorld
 
     void AddOverlaps(Collider sphere, StaticGrid grid, NearbyShapes nearby, OverlapMemo memo)
     {
+        if (grid.ShapeCount == 0)
+            return;
         Double3 center = sphere.Center;
         double r = sphere.Radius;
         var pad = new Double3(r, r, r);
@@ -100,7 +109,7 @@ public sealed partial class PhysicsWorld
     void CollectEvents()
     {
         contactStartCount = 0;
-        for (int i = 0; i < touching.Count; i++)
+        for (int i = 0; pairsAdded > 0 && i < touching.Count; i++)
         {
             ref PairTable.Entry e = ref touching[i];
             if (e.AddedEpoch != touchingEpoch)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 public sealed partial class PhysicsWorld
@@ -111,6 +113,8 @@ public sealed partial class PhysicsWorld
                 if (body.IsKinematic)
                     continue;
                 moving[movingCount++] = body;
+                // Switching a collider on or off, making it a trigger or taking it away marks the moving set as changed.
+                body.SolidSphere = body.Sphere is { IsActive: true, IsTrigger: false } solid ? solid : null;
                 if (body.Sphere is { } sphere)
                 {
                     maxRadius = Math.Max(maxRadius, sphere.Radius);
@@ -167,6 +171,7 @@ public sealed partial class PhysicsWorld
             sortX[i] = moving[i].PositionD.X;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool Precedes(Body a, Body b)
     {
         Double3 p = a.PositionD, q = b.PositionD;

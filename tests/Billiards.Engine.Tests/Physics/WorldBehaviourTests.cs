@@ -71,6 +71,39 @@ public class WorldBehaviourTests
         Assert.True(ball.Position.X < 1 - WorldFixture.R + 1e-4f);
     }
 
+    public static TheoryData<string, bool> BallChangesOnTheWay => new()
+    {
+        { "switched off", false },
+        { "made a trigger", false },
+        { "switched off and on again", true },
+        { "made a trigger and solid again", true },
+        { "left as it is", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(BallChangesOnTheWay))]
+    public void A_ball_changed_while_another_rolls_at_it_is_hit_only_while_solid(string change, bool hit)
+    {
+        var f = new WorldFixture();
+        Body cue = f.AddBall(0, name: "cue");
+        Body target = f.AddBall(1.5f, name: "target");
+        Collider sphere = target.Collider!;
+        cue.Velocity = new Vector3(6, 0, 0);
+        // Both balls are under way in the world's moving set before anything changes.
+        f.Run(0.05);
+        switch (change)
+        {
+            case "switched off": sphere.Enabled = false; break;
+            case "made a trigger": sphere.IsTrigger = true; break;
+            case "switched off and on again": sphere.Enabled = false; f.Run(0.02); sphere.Enabled = true; break;
+            case "made a trigger and solid again": sphere.IsTrigger = true; f.Run(0.02); sphere.IsTrigger = false; break;
+        }
+        f.Run(0.5);
+        // A hit sends the target on and holds the cue ball back near where it met it; a miss lets the cue ball roll on through.
+        Assert.Equal(hit, target.Position.X > 2);
+        Assert.Equal(!hit, cue.Position.X > 2.3f);
+    }
+
     [Fact]
     public void Kinematic_ball_stays_put_and_pushes_the_ball_that_hits_it()
     {

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Billiards.Engine.Physics;
 
 /// <summary>Nearest surface points of the collider shapes, from their world pose.</summary>
 internal static class ShapeDistance
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static SurfacePoint Nearest(Collider shape, Double3 p) => shape.Shape switch
     {
         ColliderShape.Sphere => ToSphere(shape.Center, shape.Radius, p),

@@ -54,14 +54,18 @@ internal readonly struct Double3(double x, double y, double z) : IEquatable<Doub
     public static Double3 Cross(Double3 a, Double3 b) =>
         new(a.Y * b.Z - a.Z * b.Y, a.Z * b.X - a.X * b.Z, a.X * b.Y - a.Y * b.X);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Double3 Min(Double3 a, Double3 b) => new(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Min(a.Z, b.Z));
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Double3 Max(Double3 a, Double3 b) => new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y), Math.Max(a.Z, b.Z));
 
     public static Double3 Clamp(Double3 v, Double3 min, Double3 max) => Min(Max(v, min), max);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double LengthSquared() => X * X + Y * Y + Z * Z;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double Length() => Math.Sqrt(LengthSquared());
 
     /// <summary>The unit vector along this one, or zero when it has no length.</summary>
@@ -73,8 +77,10 @@ internal readonly struct Double3(double x, double y, double z) : IEquatable<Doub
 
     public bool IsFinite => double.IsFinite(X) && double.IsFinite(Y) && double.IsFinite(Z);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector3 ToVector3() => new((float)X, (float)Y, (float)Z);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Double3 From(Vector3 v) => new(v.X, v.Y, v.Z);
 
     /// <summary>Equal to the bit: unlike <see cref="Equals(Double3)"/>, a negative zero differs from zero.</summary>
