@@ -28,7 +28,7 @@ public static class UIADViewWndBuilder
 
         wnd.fullWnd = View(t, "FullWnd", Text(LocalizedText.FullTitle), wnd.CloseADView, out var full);
         Body(full, Text(LocalizedText.RewardStaminaFull), "Stamina");
-        Buttons(full, (Text(LocalizedText.ButtonWatchVideo), () => wnd.OnGetCurrency(0), false), (Text(LocalizedText.ButtonOk), wnd.CloseADView, true));
+        VideoOfferButton.Attach(Buttons(full, (Text(LocalizedText.ButtonWatchVideo), () => wnd.OnGetCurrency(0), false), (Text(LocalizedText.ButtonOk), wnd.CloseADView, true))[0]);
 
         wnd.watchVideoWnd = View(t, "WatchVideoWnd", "", wnd.CloseADView, out var video);
         wnd.txtVideoTitle = video.Find("Ribbon")!.Find("Title")!.GameObject.GetComponent<Label>();
@@ -52,7 +52,7 @@ public static class UIADViewWndBuilder
 
         wnd.notEnoughWnd = View(t, "NotEnoughWnd", Text(LocalizedText.ShopNotEnoughTitle), wnd.CloseADView, out var poor);
         Body(poor, Text(LocalizedText.ShopNotEnoughDesc), "Chip");
-        Buttons(poor, (Text(LocalizedText.ToTheWheel), wnd.GetFreeChipsFromSpin, true), (Text(LocalizedText.ChipShopTitle), wnd.OpenChipShop, false), (Text(LocalizedText.ButtonWatchVideo), () => wnd.OnGetCurrency(1), false));
+        VideoOfferButton.Attach(Buttons(poor, (Text(LocalizedText.ToTheWheel), wnd.GetFreeChipsFromSpin, true), (Text(LocalizedText.ChipShopTitle), wnd.OpenChipShop, false), (Text(LocalizedText.ButtonWatchVideo), () => wnd.OnGetCurrency(1), false))[2]);
 
         wnd.tipWnd = View(t, "TipWnd", Text(LocalizedText.NotificationTitle), wnd.ClickTipWndCancle, out var tip);
         wnd.imgTipIcon = UiKit.Picture(tip, "TipIcon", "Mascot/Body", new Vector2(-210, 30), new Vector2(110, 110));
@@ -124,6 +124,7 @@ public static class UIADViewWndBuilder
         button.GetComponentInChildren<Label>(true)!.Fit();
         UiKit.Picture(button.Transform, "Video", "Video", new Vector2(-74, 2), new Vector2(30, 30)).RaycastTarget = false;
         button.Clicked += watch;
+        VideoOfferButton.Attach(button);
         return label;
     }
 
