@@ -56,7 +56,7 @@ public sealed class UIToolBarItem : Component
         if (EternalNode.Instance is { bShowPropTip: true } node)
         {
             node.bShowPropTip = false;
-            Economy.UIADViewWnd.ConfirmUseProp(held.info.icon, Use);
+            Economy.UIADViewWnd.ConfirmUseProp(held.info, Use);
             return;
         }
         Use();

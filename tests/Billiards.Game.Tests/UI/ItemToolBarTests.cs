@@ -31,6 +31,8 @@ public sealed class ItemToolBarTests
         Assert.Equal((true, "×2"), Shown(ItemType.Strength));
         Assert.Equal(Billiards.Game.UI.Economy.UIADViewWnd.ADViewType.UseProp, Billiards.Game.UI.Economy.UIADViewWnd.Instance.Current);
         Assert.Equal(UiKit.Sprites + "ItemStrength", Billiards.Game.UI.Economy.UIADViewWnd.Instance.imgUsePropIcon!.SpritePath);
+        // ... naming the item and what it does.
+        Assert.Equal(("大力球杆", "下一杆的最大力度提高15"), (Billiards.Game.UI.Economy.UIADViewWnd.Instance.txtUsePropName!.Text, Billiards.Game.UI.Economy.UIADViewWnd.Instance.txtUsePropDesc!.Text));
         Billiards.Game.UI.Economy.UIADViewWnd.Instance.ClickUseProp();
         Assert.Equal((false, "×1"), Shown(ItemType.Strength));
         Assert.Equal(GameConfig.MAX_IMPULSE + 15f, ConstantData.MaxImpulse);

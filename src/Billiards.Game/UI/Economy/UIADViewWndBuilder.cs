@@ -61,8 +61,11 @@ public static class UIADViewWndBuilder
         wnd.tipCancel = tipButtons[1];
 
         wnd.usePropWnd = View(t, "UsePropWnd", Text(LocalizedText.UsePropQuestion), wnd.CloseADView, out var use);
-        UiKit.Picture(use, "Glow", "Glow", new Vector2(0, 40), new Vector2(200, 200)).RaycastTarget = false;
-        wnd.imgUsePropIcon = UiKit.Picture(use, "Icon", "ItemAim", new Vector2(0, 40), new Vector2(120, 120));
+        UiKit.Picture(use, "Glow", "Glow", new Vector2(0, 56), new Vector2(180, 180)).RaycastTarget = false;
+        wnd.imgUsePropIcon = UiKit.Picture(use, "Icon", "ItemAim", new Vector2(0, 56), new Vector2(110, 110));
+        wnd.txtUsePropName = UiKit.Text(use, "Name", "", new Vector2(0, -24), new Vector2(540, 40), 30, bold: true).Fit();
+        wnd.txtUsePropName.Color = UiKit.Gold;
+        wnd.txtUsePropDesc = UiKit.Text(use, "Desc", "", new Vector2(0, -66), new Vector2(540, 34), 22).Fit();
         Buttons(use, (Text(LocalizedText.UseProp), wnd.ClickUseProp, true), (Text(LocalizedText.ButtonCancel), wnd.CloseADView, false));
 
         wnd.rateWnd = View(t, "RateWnd", Text(LocalizedText.RateTitle), wnd.ClickCloseRate, out var rate);
