@@ -48,4 +48,25 @@ public sealed class ItemToolBarTests
         Assert.Equal((true, "×1"), Shown(ItemType.Strength));
         Assert.Equal((false, "×0"), Shown(ItemType.GuideLines));
     }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void An_item_used_and_never_shot_with_goes_back_when_the_match_is_left_and_one_shot_with_is_spent(bool shoot, int countAfter)
+    {
+        using var match = new PlayedMatch(5);
+        ItemMgr.instance.AddItem(11, 2);
+        match.Shoot(0f, 1f);
+        EternalNode.Instance!.bShowPropTip = false;
+        Item(ItemType.Strength).UseItem();
+        Assert.Equal(1, ItemMgr.instance.GetItemOfType(ItemType.Strength)!.count);
+        if (shoot)
+            match.Shoot(PlayedMatch.ClearHeading(), 0.12f);
+
+        // Leaving for the menu or starting over loads a scene in place of the match.
+        match.Host.Runtime.Scenes.LoadScene(2);
+        match.Host.Step(2);
+
+        Assert.Equal(countAfter, ItemMgr.instance.GetItemOfType(ItemType.Strength)!.count);
+    }
 }
