@@ -567,6 +567,9 @@ public static class LocalizedText
     /// <summary>对手：{0}</summary>
     public const int ResultOpponentName = 1972;
 
+    /// <summary>暂无视频</summary>
+    public const int NoVideoAvailable = 3320;
+
     /// <summary>倍数</summary>
     public const int HudMultiplier = 1990;
 

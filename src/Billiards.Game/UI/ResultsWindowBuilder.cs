@@ -21,16 +21,31 @@ public static class ResultsWindowBuilder
         // The result on the left, the match's figures beside it on the right.
         var result = UiKit.Rect(panel, "Result", new Vector2(-205, 0), new Vector2(520, 440)).Transform;
         window.m_WinPanel = Heading(result, "WinPanel", "Trophy", Text(LocalizedText.ResultWin));
+        Prize(window.m_WinPanel.Transform, window);
         window.m_LostPaenl = Heading(result, "LostPanel", "Badge", Text(LocalizedText.ResultLose));
-        window.m_winnerName = UiKit.Text(result, "WinnerName", "", new Vector2(0, 0), new Vector2(500, 50), 34, bold: true);
+        window.m_winnerName = UiKit.Text(result, "WinnerName", "", new Vector2(0, 18), new Vector2(500, 50), 34, bold: true);
         window.m_winnerName.Color = UiKit.Gold;
         window.m_winnerName.OutlineColor = UiKit.Ink;
         window.m_winnerName.OutlineWidth = 2f;
-        window.m_opponentName = UiKit.Text(result, "OpponentName", "", new Vector2(0, -50), new Vector2(500, 34), 24);
+        window.m_opponentName = UiKit.Text(result, "OpponentName", "", new Vector2(0, -28), new Vector2(500, 34), 24);
         window.m_PlayAgain = UiKit.Button(result, "PlayAgain", Text(LocalizedText.ResultTryAgain), new Vector2(-125, -150), new Vector2(230, 68));
         window.m_Leave = UiKit.Button(result, "Leave", Text(LocalizedText.MatchLeave), new Vector2(125, -150), new Vector2(230, 68), gold: false);
         Figures(panel, window);
         return window;
+    }
+
+    /// <summary>The prize row on the win panel, between the names and the buttons: its caption, a chip and the chips won; hidden when nothing was at stake.</summary>
+    static void Prize(Transform winPanel, SettlementStandardGameover window)
+    {
+        // The win panel sits 130 above the result's centre; the row sits 76 below that centre.
+        var row = UiKit.Rect(winPanel, "Prize", new Vector2(0, -206), new Vector2(400, 40)).Transform;
+        UiKit.Text(row, "Caption", Text(LocalizedText.ResultPrize), new Vector2(-85, 0), new Vector2(150, 40), 24, TextAnchor.MiddleRight).Color = UiKit.Cream.WithAlpha(0.8f);
+        UiKit.Picture(row, "Chip", "Chip", new Vector2(10, 0), new Vector2(36, 36)).RaycastTarget = false;
+        window.m_chips = UiKit.Text(row, "Chips", "", new Vector2(125, 0), new Vector2(190, 40), 30, TextAnchor.MiddleLeft, bold: true);
+        window.m_chips.Color = UiKit.Gold;
+        window.m_chips.OutlineColor = UiKit.Ink;
+        window.m_chips.OutlineWidth = 2f;
+        window.m_PrizeRow = row.GameObject;
     }
 
     /// <summary>The figures' table: a row each for shots, balls potted, fouls and the longest run, the winner's column and the opponent's, and the match's time.</summary>

@@ -15,6 +15,10 @@ public sealed class SettlementStandardGameover : PlayAgainWindow
     public Label? m_opponentName;
     public Animator? m_aniTools;
 
+    /// <summary>The win panel's prize: the chips won, in a row that shows only when there was a prize.</summary>
+    public Label? m_chips;
+    public GameObject? m_PrizeRow;
+
     /// <summary>The figures' column heads and cells: shots, balls potted, fouls, longest run, in that order.</summary>
     public Label? m_WinnerColumn;
     public Label? m_OpponentColumn;
@@ -22,11 +26,14 @@ public sealed class SettlementStandardGameover : PlayAgainWindow
     public Label[] m_OpponentFigures = [];
     public Label? m_Time;
 
-    /// <summary>Fills the window: the win panel when a person won, else the lost panel, and both names.</summary>
-    public void SetWinner(string winnerName, string opponentName, bool isPlayer = true)
+    /// <summary>Fills the window: the win panel with the prize when a person won, else the lost panel, and both names.</summary>
+    public void SetWinner(int chips, string winnerName, string opponentName, bool isPlayer = true)
     {
         m_WinPanel?.SetActive(isPlayer);
         m_LostPaenl?.SetActive(!isPlayer);
+        m_PrizeRow?.SetActive(chips > 0);
+        if (m_chips is not null)
+            m_chips.Text = chips.ToString("N0", CultureInfo.InvariantCulture);
         if (m_winnerName is not null)
             m_winnerName.Text = string.Format(HOLocalizationConfiguration.GetValue(LocalizedText.ResultWinner), winnerName);
         if (m_opponentName is not null)

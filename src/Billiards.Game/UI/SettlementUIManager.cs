@@ -63,13 +63,14 @@ public sealed class SettlementUIManager : Component, IStandardSettlement, IMissi
     public void StandardGameOver(IPlayer winner, IPlayer loser)
     {
         var personWon = winner is not IComputerSeat;
-        if (personWon && GameManager.GType == GameType.AI && AIPlayer.curBattleInfo is { } opponent)
+        var stake = GameManager.GType == GameType.AI ? AIPlayer.curBattleInfo : null;
+        if (personWon && stake is { } opponent)
         {
             ConstantData.chips += opponent.chips;
             BattleInfoMgr.UnlockNextLevel(opponent.id);
             GameLog.Info($"match: opponent {opponent.id} beaten, prize {opponent.chips}; chips {ConstantData.chips}");
         }
-        StandardGameOver(NameOf(winner), NameOf(loser), personWon);
+        StandardGameOver(NameOf(winner), NameOf(loser), personWon, stake?.chips ?? 0);
         if (tally is null || m_StandardGameoverUI is not { } window || GameManager.Rules is not PoolRulesStandard rules)
             return;
         tally.Close();
@@ -82,13 +83,13 @@ public sealed class SettlementUIManager : Component, IStandardSettlement, IMissi
 
     static int[] Figures(MatchTally tally, int seat) => [tally.Shots[seat], tally.Potted[seat], tally.Fouls[seat], tally.LongestRun[seat]];
 
-    /// <summary>The 8-ball result, shown with the winner's and the loser's names.</summary>
-    public void StandardGameOver(string winnerName, string loserName, bool personWon = true)
+    /// <summary>The 8-ball result, shown with the winner's and the loser's names and the chips at stake (0: none).</summary>
+    public void StandardGameOver(string winnerName, string loserName, bool personWon = true, int prize = 0)
     {
         if (m_StandardGameoverUI is not { } window)
             return;
         window.Show();
-        window.SetWinner(winnerName, loserName, personWon);
+        window.SetWinner(prize, winnerName, loserName, personWon);
         m_FocusSettlementWindow = window;
     }
 

@@ -3,12 +3,15 @@ using Billiards.Engine.Core;
 using Billiards.Engine.UI;
 using Billiards.Game.Common;
 using Billiards.Game.Progress;
+using Billiards.Game.Rules;
 
 namespace Billiards.Game.UI;
 
 /// <summary>
 /// One item's button on the match toolbar: its picture is the button, with the count the player
 /// holds beside it. Pressed, it uses one for the coming shot and stays off until the next turn.
+/// One used and never shot with, because the match was left or started over first, goes back to
+/// the player: it bought nothing.
 /// </summary>
 public sealed class UIToolBarItem : Component
 {
@@ -17,6 +20,10 @@ public sealed class UIToolBarItem : Component
     public ItemType itemId;
 
     Button? button;
+    [NotCopied] Delegate0Args? onFireBall;
+
+    /// <summary>The item used for the coming shot (0: none), until the cue ball is struck.</summary>
+    [NotCopied] public int unspentItemId;
 
     /// <summary>Whether the button takes a press.</summary>
     public bool enableBtn
@@ -37,6 +44,18 @@ public sealed class UIToolBarItem : Component
         button = imgIcon?.GameObject.GetComponent<Button>();
         if (button is not null)
             button.Clicked += UseItem;
+        onFireBall = () => unspentItemId = 0;
+        PoolRulesBase.onFireBall += onFireBall;
+    }
+
+    protected override void OnDestroy()
+    {
+        PoolRulesBase.onFireBall -= onFireBall;
+        if (unspentItemId == 0)
+            return;
+        ItemMgr.instance.AddItem(unspentItemId, 1);
+        GameLog.Info($"item {unspentItemId}: used but never shot with, given back");
+        unspentItemId = 0;
     }
 
     protected override void OnStart()
@@ -56,7 +75,7 @@ public sealed class UIToolBarItem : Component
         if (EternalNode.Instance is { bShowPropTip: true } node)
         {
             node.bShowPropTip = false;
-            Economy.UIADViewWnd.ConfirmUseProp(held.info.icon, Use);
+            Economy.UIADViewWnd.ConfirmUseProp(held.info, Use);
             return;
         }
         Use();
@@ -66,7 +85,9 @@ public sealed class UIToolBarItem : Component
     {
         if (!enableBtn || ItemMgr.instance.GetItemOfType(itemId) is not { } held)
             return;
-        ItemMgr.instance.UseItem(held.info.id);
+        var id = held.info.id;
+        ItemMgr.instance.UseItem(id);
+        unspentItemId = id;
         ShowCount();
         enableBtn = false;
     }

@@ -31,6 +31,8 @@ public sealed class ItemToolBarTests
         Assert.Equal((true, "×2"), Shown(ItemType.Strength));
         Assert.Equal(Billiards.Game.UI.Economy.UIADViewWnd.ADViewType.UseProp, Billiards.Game.UI.Economy.UIADViewWnd.Instance.Current);
         Assert.Equal(UiKit.Sprites + "ItemStrength", Billiards.Game.UI.Economy.UIADViewWnd.Instance.imgUsePropIcon!.SpritePath);
+        // ... naming the item and what it does.
+        Assert.Equal(("大力球杆", "下一杆的最大力度提高15"), (Billiards.Game.UI.Economy.UIADViewWnd.Instance.txtUsePropName!.Text, Billiards.Game.UI.Economy.UIADViewWnd.Instance.txtUsePropDesc!.Text));
         Billiards.Game.UI.Economy.UIADViewWnd.Instance.ClickUseProp();
         Assert.Equal((false, "×1"), Shown(ItemType.Strength));
         Assert.Equal(GameConfig.MAX_IMPULSE + 15f, ConstantData.MaxImpulse);
@@ -45,5 +47,26 @@ public sealed class ItemToolBarTests
         match.Shoot(PlayedMatch.ClearHeading(), 0.12f);
         Assert.Equal((true, "×1"), Shown(ItemType.Strength));
         Assert.Equal((false, "×0"), Shown(ItemType.GuideLines));
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void An_item_used_and_never_shot_with_goes_back_when_the_match_is_left_and_one_shot_with_is_spent(bool shoot, int countAfter)
+    {
+        using var match = new PlayedMatch(5);
+        ItemMgr.instance.AddItem(11, 2);
+        match.Shoot(0f, 1f);
+        EternalNode.Instance!.bShowPropTip = false;
+        Item(ItemType.Strength).UseItem();
+        Assert.Equal(1, ItemMgr.instance.GetItemOfType(ItemType.Strength)!.count);
+        if (shoot)
+            match.Shoot(PlayedMatch.ClearHeading(), 0.12f);
+
+        // Leaving for the menu or starting over loads a scene in place of the match.
+        match.Host.Runtime.Scenes.LoadScene(2);
+        match.Host.Step(2);
+
+        Assert.Equal(countAfter, ItemMgr.instance.GetItemOfType(ItemType.Strength)!.count);
     }
 }

@@ -59,6 +59,9 @@ public sealed class ResultsWindowTests : IDisposable
         Assert.Equal(!personWins, BattleInfoMgr.IsLock(2));
         Assert.Equal(personWins, hud.Results.m_WinPanel!.ActiveSelf);
         Assert.Equal(!personWins, hud.Results.m_LostPaenl!.ActiveSelf);
+        Assert.True(hud.Results.m_PrizeRow!.ActiveSelf);
+        Assert.Equal("100", hud.Results.m_chips!.Text);
+        Assert.Equal(personWins, hud.Results.m_chips.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -94,6 +97,7 @@ public sealed class ResultsWindowTests : IDisposable
         Assert.Equal(150, ConstantData.chips);
         Assert.True(BattleInfoMgr.IsLock(2));
         Assert.True(hud.Results.m_WinPanel!.ActiveSelf);
+        Assert.False(hud.Results.m_PrizeRow!.ActiveSelf);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Billiards.Engine.Core;
 using Billiards.Engine.UI;
+using Billiards.Game.Common;
 using Billiards.Game.Config;
 using Billiards.Game.Progress;
 using Billiards.Game.UI;
@@ -49,7 +50,7 @@ public static class EconomyScene
         View(views, 0, LocalizedText.FullTitle, () => UIADViewWnd.Show(UIADViewWnd.ADViewType.Full));
         View(views, 1, LocalizedText.ShopNotEnoughTitle, () => UIADViewWnd.Show(UIADViewWnd.ADViewType.NotEnough));
         View(views, 2, LocalizedText.NotificationTitle, () => TextDialog.Show2Button(Text(LocalizedText.TipSample), null, null, showIcon: true));
-        View(views, 3, LocalizedText.UsePropQuestion, () => UIADViewWnd.ConfirmUseProp("ItemAim", null));
+        View(views, 3, LocalizedText.UsePropQuestion, ShowUseProp);
         View(views, 4, LocalizedText.RateTitle, () => UIADViewWnd.Show(UIADViewWnd.ADViewType.Rate));
         View(views, 5, LocalizedText.ChipShopTitle, () => UIADViewWnd.Instance.OpenChipShop());
         View(views, 6, LocalizedText.RateNow, () => RateThisApp.Show());
@@ -65,6 +66,13 @@ public static class EconomyScene
     }
 
     static Vector2 Slot(int i) => new(i % 2 == 0 ? -130 : 130, 110 - i / 2 * 80);
+
+    /// <summary>The use-item view as a match asks it, here for the guideline item.</summary>
+    static void ShowUseProp()
+    {
+        if (ItemInfoMgr.itemInfos.Find(i => i.type == (int)ItemType.GuideLines) is { } item)
+            UIADViewWnd.ConfirmUseProp(item, null);
+    }
 
     static void View(Transform panel, int slot, int text, Action show)
     {

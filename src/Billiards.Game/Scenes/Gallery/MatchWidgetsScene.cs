@@ -34,7 +34,7 @@ public static class MatchWidgetsScene
         UiKit.Button(buttons, "ScoreButton", "得分", new Vector2(0, -40), new Vector2(180, 64), gold: false).Clicked +=
             () => BaseUIController.GenerateTips("+100", UiKit.Gold, new Vector3(0, 60, 0), stationary: false);
         UiKit.Button(buttons, "ResultsButton", "胜利", new Vector2(220, -40), new Vector2(180, 64)).Clicked +=
-            () => hud.MSettlement?.StandardGameOver("小明", "小红");
+            () => hud.MSettlement?.StandardGameOver("小明", "小红", prize: 1500);
     }
 
     /// <summary>Ball icons in a seat's row, as a player puts them there.</summary>

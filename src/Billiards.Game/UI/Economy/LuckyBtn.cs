@@ -47,9 +47,11 @@ public sealed class LuckyBtn : Component
                 countDown.Text = EternalNode.MinutesSeconds(left.TotalSeconds);
             return;
         }
-        SetOn(node is { lastDrawVideoTime: not 0 } || m_CanPlayVedio, true);
+        // The extra-draw video button is grey, saying so, while no video can be played.
+        var usable = type == 0 || m_CanPlayVedio;
+        SetOn(usable && (node is { lastDrawVideoTime: not 0 } || m_CanPlayVedio), usable);
         if (countDown is not null)
-            countDown.Text = type != 0 ? EconomyUi.Text(LocalizedText.FreeDrawButton) : EconomyUi.Text(LocalizedText.LuckyTitle);
+            countDown.Text = type == 0 ? EconomyUi.Text(LocalizedText.LuckyTitle) : EconomyUi.Text(m_CanPlayVedio ? LocalizedText.FreeDrawButton : LocalizedText.NoVideoAvailable);
     }
 
     void SetOn(bool animated, bool interactable)

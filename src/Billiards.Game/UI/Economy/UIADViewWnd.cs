@@ -34,6 +34,9 @@ public sealed class UIADViewWnd : Component
     public ModalWindow? window;
     public Transform? fullWnd, watchVideoWnd, getPowerWnd, notEnoughWnd, chipShopWnd, tipWnd, usePropWnd, rateWnd, getRateRewardWnd;
     public Label? txtPowerDesc, txtChipsDesc, txtGetPowerDesc, txtGetItemNumber, txtVideoTitle, txtVideoDesc, txtWatchVideoBtn, txtTipWndDesc, txtChipShopNote, txtRateRewardDesc;
+
+    /// <summary>The use-item view's name and effect of the item asked about.</summary>
+    public Label? txtUsePropName, txtUsePropDesc;
     public Image? imgTipIcon, imgGetItemIcon, imgUsePropIcon;
     public Button? tipCancel;
     public UIGetItemWnd? getItem;
@@ -157,7 +160,17 @@ public sealed class UIADViewWnd : Component
         view.ShowView(ADViewType.UseProp, 0, 0);
         if (view.imgUsePropIcon is not null)
             view.imgUsePropIcon.SpritePath = UiKit.Sprites + EconomySprites.Named(itemIcon);
+        SetText(view.txtUsePropName, "");
+        SetText(view.txtUsePropDesc, "");
         view.onUseProp = useProp;
+    }
+
+    /// <summary>The use-item view for an item of the table: its icon, its name and what it does.</summary>
+    public static void ConfirmUseProp(ItemInfo item, Action? useProp)
+    {
+        ConfirmUseProp(item.icon, useProp);
+        SetText(Instance.txtUsePropName, TableTexts.Name(item));
+        SetText(Instance.txtUsePropDesc, TableTexts.Description(item));
     }
 
     /// <summary>The video buttons of the Full and NotEnough views: 1 asks for chips, 0 for stamina.</summary>

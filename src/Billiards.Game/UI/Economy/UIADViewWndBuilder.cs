@@ -28,7 +28,7 @@ public static class UIADViewWndBuilder
 
         wnd.fullWnd = View(t, "FullWnd", Text(LocalizedText.FullTitle), wnd.CloseADView, out var full);
         Body(full, Text(LocalizedText.RewardStaminaFull), "Stamina");
-        Buttons(full, (Text(LocalizedText.ButtonWatchVideo), () => wnd.OnGetCurrency(0), false), (Text(LocalizedText.ButtonOk), wnd.CloseADView, true));
+        VideoOfferButton.Attach(Buttons(full, (Text(LocalizedText.ButtonWatchVideo), () => wnd.OnGetCurrency(0), false), (Text(LocalizedText.ButtonOk), wnd.CloseADView, true))[0]);
 
         wnd.watchVideoWnd = View(t, "WatchVideoWnd", "", wnd.CloseADView, out var video);
         wnd.txtVideoTitle = video.Find("Ribbon")!.Find("Title")!.GameObject.GetComponent<Label>();
@@ -52,7 +52,7 @@ public static class UIADViewWndBuilder
 
         wnd.notEnoughWnd = View(t, "NotEnoughWnd", Text(LocalizedText.ShopNotEnoughTitle), wnd.CloseADView, out var poor);
         Body(poor, Text(LocalizedText.ShopNotEnoughDesc), "Chip");
-        Buttons(poor, (Text(LocalizedText.ToTheWheel), wnd.GetFreeChipsFromSpin, true), (Text(LocalizedText.ChipShopTitle), wnd.OpenChipShop, false), (Text(LocalizedText.ButtonWatchVideo), () => wnd.OnGetCurrency(1), false));
+        VideoOfferButton.Attach(Buttons(poor, (Text(LocalizedText.ToTheWheel), wnd.GetFreeChipsFromSpin, true), (Text(LocalizedText.ChipShopTitle), wnd.OpenChipShop, false), (Text(LocalizedText.ButtonWatchVideo), () => wnd.OnGetCurrency(1), false))[2]);
 
         wnd.tipWnd = View(t, "TipWnd", Text(LocalizedText.NotificationTitle), wnd.ClickTipWndCancle, out var tip);
         wnd.imgTipIcon = UiKit.Picture(tip, "TipIcon", "Mascot/Body", new Vector2(-210, 30), new Vector2(110, 110));
@@ -61,8 +61,11 @@ public static class UIADViewWndBuilder
         wnd.tipCancel = tipButtons[1];
 
         wnd.usePropWnd = View(t, "UsePropWnd", Text(LocalizedText.UsePropQuestion), wnd.CloseADView, out var use);
-        UiKit.Picture(use, "Glow", "Glow", new Vector2(0, 40), new Vector2(200, 200)).RaycastTarget = false;
-        wnd.imgUsePropIcon = UiKit.Picture(use, "Icon", "ItemAim", new Vector2(0, 40), new Vector2(120, 120));
+        UiKit.Picture(use, "Glow", "Glow", new Vector2(0, 56), new Vector2(180, 180)).RaycastTarget = false;
+        wnd.imgUsePropIcon = UiKit.Picture(use, "Icon", "ItemAim", new Vector2(0, 56), new Vector2(110, 110));
+        wnd.txtUsePropName = UiKit.Text(use, "Name", "", new Vector2(0, -24), new Vector2(540, 40), 30, bold: true).Fit();
+        wnd.txtUsePropName.Color = UiKit.Gold;
+        wnd.txtUsePropDesc = UiKit.Text(use, "Desc", "", new Vector2(0, -66), new Vector2(540, 34), 22).Fit();
         Buttons(use, (Text(LocalizedText.UseProp), wnd.ClickUseProp, true), (Text(LocalizedText.ButtonCancel), wnd.CloseADView, false));
 
         wnd.rateWnd = View(t, "RateWnd", Text(LocalizedText.RateTitle), wnd.ClickCloseRate, out var rate);
@@ -124,6 +127,7 @@ public static class UIADViewWndBuilder
         button.GetComponentInChildren<Label>(true)!.Fit();
         UiKit.Picture(button.Transform, "Video", "Video", new Vector2(-74, 2), new Vector2(30, 30)).RaycastTarget = false;
         button.Clicked += watch;
+        VideoOfferButton.Attach(button);
         return label;
     }
 

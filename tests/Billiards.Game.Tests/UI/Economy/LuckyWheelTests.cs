@@ -76,11 +76,13 @@ public sealed class LuckyWheelTests : IDisposable
         Assert.False(lucky.Spinning);
         Assert.Equal(prizes, ItemMgr.instance.items.Sum(i => i.count) + ConstantData.chips + ConstantData.physical);
 
-        // The extra-draw video: none on the desktop, and the wheel says so.
+        // The extra-draw video: none on the desktop, so its button is grey, says so, and a click opens nothing.
         screen.Window.window!.Close();
-        lucky.videoButton!.button!.Press();
-        Assert.Equal(UIADViewWnd.ADViewType.Tip, screen.Window.Current);
-        Assert.Equal(EconomyUi.Text(LocalizedText.NotEnoughChipsOrVideo), screen.Window.txtTipWndDesc!.Text);
+        lucky.videoButton!.Refresh();
+        Assert.False(lucky.videoButton.button!.Interactable);
+        Assert.Equal(EconomyUi.Text(LocalizedText.NoVideoAvailable), lucky.videoButton.countDown!.Text);
+        lucky.videoButton.button.Press();
+        Assert.False(UIADViewWnd.IsOpen);
     }
 
     [Fact]

@@ -81,6 +81,21 @@ public sealed class RewardWindowTests : IDisposable
         Assert.False(IsOpen);
     }
 
+    [Theory]
+    [InlineData(ADViewType.Video, "PowerOffer")]
+    [InlineData(ADViewType.Video, "ChipsOffer")]
+    [InlineData(ADViewType.Full, "Button0")]
+    [InlineData(ADViewType.NotEnough, "Button2")]
+    public void With_no_video_to_play_each_video_button_is_grey_and_says_so(ADViewType type, string holder)
+    {
+        Show(type);
+        var button = screen.Window.GameObject.GetComponentsInChildren<VideoOfferButton>()
+            .Single(b => b.GameObject.ActiveInHierarchy && (b.Name == holder || b.Transform.Parent?.Name == holder));
+        Assert.False(button.button!.Interactable);
+        Assert.Equal(EconomyUi.Text(LocalizedText.NoVideoAvailable), button.label!.Text);
+        Assert.Equal(EconomyUi.Text(LocalizedText.ButtonWatchVideo), button.offer);
+    }
+
     [Fact]
     public void On_the_desktop_every_video_offer_says_no_video_is_ready()
     {
