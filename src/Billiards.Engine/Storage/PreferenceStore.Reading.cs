@@ -13,19 +13,18 @@ public sealed partial class PreferenceStore
         var why = string.Empty;
         if (main.Outcome == BoundedFile.Status.Read && TryParse(main.Bytes, FilePath, out why))
         {
-            lastGood = main.Bytes;
+            copy.Accept(main.Bytes);
             return;
         }
-        if (main.Outcome == BoundedFile.Status.Missing && !File.Exists(LastGoodPath))
+        if (main.Outcome == BoundedFile.Status.Missing && !copy.CopyExists)
             return;
         var problem = main.Outcome == BoundedFile.Status.Read ? $"{FilePath} is damaged ({why})" : main.Message;
         if (main.Outcome is BoundedFile.Status.Read or BoundedFile.Status.TooLarge or BoundedFile.Status.Unreadable
             && DamagedFiles.SetAside(FilePath) is { } aside)
             problem += $"; moved it to {aside}";
-        var copy = BoundedFile.Read(LastGoodPath, MaxFileBytes);
-        if (copy.Outcome == BoundedFile.Status.Read && TryParse(copy.Bytes, LastGoodPath, out _))
+        if (copy.TryRestore(MaxFileBytes, bytes => TryParse(bytes, LastGoodPath, out _)))
         {
-            lastGood = copyOnDisk = copy.Bytes;
+            RestoredFromCopy = true;
             // The values came from the copy, so the next save must write the file afresh.
             dirty = true;
             Log.Warning($"preferences: {problem}; read the last good copy {LastGoodPath} instead", console: true);

@@ -16,7 +16,7 @@ public sealed partial class PreferenceStore
     public const string FileName = "preferences.json";
 
     /// <summary>Appended to the file's name to give the last good copy's.</summary>
-    public const string LastGoodSuffix = ".last-good";
+    public const string LastGoodSuffix = LastGoodCopy.Suffix;
 
     public const int KeptDamagedCopies = DamagedFiles.Kept;
 
@@ -26,11 +26,7 @@ public sealed partial class PreferenceStore
     readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
     bool dirty;
 
-    /// <summary>The bytes of the file on disk, known to read well: what the next save keeps as the last good copy.</summary>
-    byte[]? lastGood;
-
-    /// <summary>What the last good copy on disk holds, so a save does not write the same copy twice.</summary>
-    byte[]? copyOnDisk;
+    readonly LastGoodCopy copy;
 
     enum Kind { Int, Float, Text }
 
@@ -39,15 +35,20 @@ public sealed partial class PreferenceStore
     public PreferenceStore(string filePath)
     {
         FilePath = filePath;
+        copy = new LastGoodCopy(filePath);
         Load();
     }
 
     public string FilePath { get; }
 
-    public string LastGoodPath => FilePath + LastGoodSuffix;
+    public string LastGoodPath => copy.CopyPath;
 
     /// <summary>True when the file was there but neither it nor its last good copy could be read: the saved values are gone.</summary>
     public bool ProgressUnreadable { get; private set; }
+
+    /// <summary>True when the file was damaged and its last good copy was read in its place.</summary>
+    public bool RestoredFromCopy { get; private set; }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void DeleteKey(string key) => dirty |= values.Remove(key);
@@ -102,13 +103,7 @@ public sealed partial class PreferenceStore
         var bytes = buffer.ToArray();
         try
         {
-            if (lastGood is not null && !ReferenceEquals(lastGood, copyOnDisk))
-            {
-                AtomicFile.WriteAllBytes(LastGoodPath, lastGood);
-                copyOnDisk = lastGood;
-            }
-            AtomicFile.WriteAllBytes(FilePath, bytes);
-            lastGood = bytes;
+            copy.Write(bytes);
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -597,6 +597,9 @@ public static class LocalizedText
     /// <summary>存档进度无法读取，已从头开始</summary>
     public const int SavedProgressUnreadable = 2101;
 
+    /// <summary>存档损坏，已恢复最近一次完好的备份</summary>
+    public const int SavedProgressRestored = 3300;
+
     /// <summary>台球币商店</summary>
     public const int ChipShopTitle = 2300;
 

@@ -28,7 +28,10 @@ public sealed class GlobalInitialization : Component
         AddOnce<HOLocalizationConfiguration>();
         AddOnce<EternalNode>();
         if (Runtime.Preferences.ProgressUnreadable)
-            AddOnce<SavedProgressNotice>();
+            SaveCopies.Lost();
+        else if (Runtime.Preferences.RestoredFromCopy)
+            SaveCopies.Restored();
+        AddOnce<SavedProgressNotice>();
     }
 
     protected override void OnStart()
@@ -49,14 +52,12 @@ public sealed class GlobalInitialization : Component
         DayRecord.instance.Read();
     }
 
-    /// <summary>The record in the file, or a new one when there is none or it cannot be read (a damaged file is set aside, an unreadable one left alone).</summary>
+    /// <summary>The record in the file, or a new one when there is none or it cannot be read (a damaged file is set aside and its last good copy read instead, an unreadable one left alone).</summary>
     public static T LoadRecords<T>(RecordFile<T> file) where T : class, new()
     {
-        if (file.Read(out var outcome) is { } record)
+        if (file.Read() is { } record)
             return record;
         GameLog.Info("File : " + file.FullPath + " does not exist, now create.");
-        if (outcome == RecordRead.Damaged)
-            file.SetAsideDamaged();
         return new T();
     }
 

@@ -122,6 +122,9 @@ public sealed class ItemMgr
         }
         LittleEndianFile.Read(FileName, MaxFileBytes, reader =>
         {
+            // A damaged file is read again from its copy: each reading starts from no items.
+            _items.Clear();
+            _unknown.Clear();
             var count = LittleEndianFile.ReadCount(reader);
             for (var i = 0; i < count; i++)
             {

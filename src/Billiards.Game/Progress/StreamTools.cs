@@ -50,14 +50,14 @@ public static class StreamTools
         return buffer.ToArray();
     }
 
-    /// <summary>Writes the record to <paramref name="fileName"/>, creating its folder; false (logged) when the disk refuses.</summary>
+    /// <summary>Writes the record to <paramref name="fileName"/>, creating its folder and keeping the file it replaces as the last good copy; false (logged) when the disk refuses.</summary>
     public static bool SerializeObject<T>(T obj, string fileName, JsonTypeInfo<T> info)
     {
         if (HeldBackFiles.Refuses(fileName, "File : " + fileName))
             return false;
         try
         {
-            AtomicFile.WriteAllBytes(fileName, SerializeObject(obj, info));
+            SaveCopies.Of(fileName).Write(SerializeObject(obj, info));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,12 +71,13 @@ public static class StreamTools
     public const int MaxRecordBytes = 4 << 20;
 
     /// <summary>The record in <paramref name="fileName"/>, or null (logged) when the file is missing, empty or not such a record.</summary>
-    public static T? DeserializeObject<T>(string fileName, JsonTypeInfo<T> info) where T : class => DeserializeObject(fileName, info, out _);
+    public static T? DeserializeObject<T>(string fileName, JsonTypeInfo<T> info) where T : class => DeserializeObject(fileName, info, out _, out _);
 
-    /// <summary>As <see cref="DeserializeObject{T}(string, JsonTypeInfo{T})"/>, telling why there is no record.</summary>
-    public static T? DeserializeObject<T>(string fileName, JsonTypeInfo<T> info, out RecordRead outcome) where T : class
+    /// <summary>As <see cref="DeserializeObject{T}(string, JsonTypeInfo{T})"/>, telling why there is no record, with the bytes read.</summary>
+    public static T? DeserializeObject<T>(string fileName, JsonTypeInfo<T> info, out RecordRead outcome, out byte[] bytes) where T : class
     {
         var file = BoundedFile.Read(fileName, MaxRecordBytes);
+        bytes = file.Bytes;
         switch (file.Outcome)
         {
             case BoundedFile.Status.Missing:

@@ -239,11 +239,21 @@ public abstract class Lesson : Component, IShotLesson
         var parent = m_Pointer.Transform.Parent?.GetComponent<RectTransform>();
         m_Pointer.AnchoredPosition = parent is null ? canvasPoint : parent.CanvasToLocal(canvasPoint);
         if (m_PointerPicture is not null && Canvas is { } canvas)
-            m_PointerPicture.Transform.LocalScale = new Vector3(canvasPoint.X > canvas.Size.X * MirrorFrom ? -1f : 1f, 1f, 1f);
+        {
+            var fromBottom = canvasPoint.Y + canvas.Size.Y * 0.5f;
+            m_PointerPicture.Transform.LocalScale = new Vector3(canvasPoint.X > canvas.Size.X * MirrorFrom ? -1f : 1f, fromBottom < HangsBelow ? -1f : 1f, 1f);
+        }
     }
 
     /// <summary>A point further right of the centre than this share of the screen's width is pointed at from the left.</summary>
     const float MirrorFrom = 0.3f;
+
+    /// <summary>
+    /// How far below its fingertip the hand reaches: 70 units of picture and up to 88 more as the
+    /// steps' moves carry it down. A point nearer the screen's bottom is pointed at from above,
+    /// the picture turned over, so the hand is never cut by the edge.
+    /// </summary>
+    const float HangsBelow = 160f;
 
     /// <summary>Lays <paramref name="area"/> over <paramref name="target"/>, grown by <paramref name="scale"/> and then by <paramref name="margin"/>.</summary>
     protected static void Cover(RectTransform area, RectTransform target, float scale, float margin = 0f)

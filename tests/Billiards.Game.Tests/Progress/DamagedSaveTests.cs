@@ -250,7 +250,7 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Null(second.RootTransform().Find(FloatTip.ObjectName));
     }
 
-    static BaseUIController OpenHud(GameRun run)
+    internal static BaseUIController OpenHud(GameRun run)
     {
         var root = new GameObject(run.Runtime, "MatchHud");
         root.SetActive(false);

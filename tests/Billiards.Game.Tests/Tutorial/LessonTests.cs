@@ -266,6 +266,60 @@ public sealed class LessonTests
         Assert.Equal(GlobalState.ROLLING, match.Rules.State);
     }
 
+    /// <summary>The lowest and highest canvas points the hand's picture covers over one loop of the pointer's animation.</summary>
+    static (float Bottom, float Top, float Left, float Right) HandReach(MissionMatch match, Lesson lesson)
+    {
+        var hand = lesson.m_Pointer!.Transform.Find("Hand")!.GameObject;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        var reach = (Bottom: float.MaxValue, Top: float.MinValue, Left: float.MaxValue, Right: float.MinValue);
+        for (var frame = 0; frame < 100; frame++)
+        {
+            match.Host.Step();
+            if (!hand.ActiveInHierarchy || hand.GetComponent<CanvasGroup>()!.Alpha < 0.05f)
+                continue;
+            lesson.m_PointerPicture!.GetCanvasCorners(corners);
+            foreach (var c in corners)
+                reach = (Math.Min(reach.Bottom, c.Y), Math.Max(reach.Top, c.Y), Math.Min(reach.Left, c.X), Math.Max(reach.Right, c.X));
+        }
+        return reach;
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(800, 600)]
+    public void The_spin_lessons_pointer_stays_whole_on_the_screen_at_every_step_that_points_at_the_spin_control(int width, int height)
+    {
+        using var match = new MissionMatch("2-1", screen: (width, height));
+        var lesson = Open<MasseTutorial>(match);
+        var siding = Hud.m_Siding!;
+        var half = HudCanvas.Size * 0.5f;
+        void AssertOnScreen()
+        {
+            var (bottom, top, left, right) = HandReach(match, lesson);
+            Assert.True(bottom >= -half.Y && top <= half.Y && left >= -half.X && right <= half.X,
+                $"step {lesson.Step} at {width}x{height}: the hand covers x {left:F0} to {right:F0}, y {bottom:F0} to {top:F0} of a canvas ±{half.X:F0}, ±{half.Y:F0}");
+        }
+
+        lesson.OnPointClick(new Vector2(100f, 100f));
+        match.Host.Step();
+        Assert.Equal(2, lesson.Step);
+        AssertOnScreen();
+
+        lesson.OnPointClick(Screen(siding.sideBallO!.LocalToCanvas(Vector2.Zero)));
+        match.Host.Step();
+        Assert.Equal(3, lesson.Step);
+        AssertOnScreen();
+
+        lesson.OnPointerDragBegin(Screen(siding.anchorO!.LocalToCanvas(Vector2.Zero)));
+        lesson.OnPointerDrag(Screen(siding.sideBallO.LocalToCanvas(new Vector2(0f, -200f))));
+        match.Step(0.3f);
+        lesson.OnPointerDragEnd(Vector2.Zero);
+        Assert.Equal(4, lesson.Step);
+        AssertOnScreen();
+    }
+
     [Fact]
     public void Dragging_above_the_spin_balls_centre_keeps_the_contact_point_at_the_centre()
     {

@@ -39,7 +39,6 @@ public sealed class AchieveSubject : Component
             row.achieveInfo = info;
             row.parentPanel = this;
             Fill(row, info);
-            row.ShowReward(info.prizeItemId > 0);
             if (records[info.id] >= info.goal)
             {
                 row.gray = false;
@@ -52,6 +51,8 @@ public sealed class AchieveSubject : Component
             else
             {
                 row.finishFlag?.SetActive(false);
+                // In progress the row shows how far it is, whatever its prize; the button comes with the goal.
+                row.ShowReward(false);
                 if (row.progress is not null)
                     row.progress.Text = EconomyUi.Number(records[info.id]) + "/" + EconomyUi.Number(info.goal);
                 row.gray = true;

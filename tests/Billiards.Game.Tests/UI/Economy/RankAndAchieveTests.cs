@@ -86,4 +86,24 @@ public sealed class RankAndAchieveTests : IDisposable
         Assert.Equal(chips + info.prizeChips + AchieveConfiguration.achieveDictionary[1].prizeChips, ConstantData.chips);
         Assert.Equal(AchieveConfiguration.achieveDictionary[1].prizeChips.ToString(), screen.Window.txtGetItemNumber!.Text);
     }
+
+    [Fact]
+    public void Every_achievement_in_progress_shows_its_progress_and_no_reward_button_whatever_its_prize()
+    {
+        var subject = EconomyPanels.OpenAchievements(screen.Canvas);
+        screen.Step();
+
+        var rows = subject.Rows.ToList();
+        Assert.Contains(rows, r => r.achieveInfo!.prizeItemId > 0);
+        Assert.Contains(rows, r => r.achieveInfo!.prizeItemId <= 0);
+        foreach (var row in rows)
+        {
+            var info = row.achieveInfo!;
+            var what = $"achievement {info.id} (item prize {info.prizeItemId})";
+            Assert.True(row.gray, what);
+            Assert.True(row.progress!.GameObject.ActiveInHierarchy, what);
+            Assert.Equal($"0/{info.goal}", row.progress.Text);
+            Assert.False(row.takeRewardBtn!.GameObject.ActiveInHierarchy, what);
+        }
+    }
 }
