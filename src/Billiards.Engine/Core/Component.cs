@@ -51,6 +51,9 @@ public abstract class Component
 
     public Routine StartRoutine(IEnumerator<object?> body) => Runtime.Routines.Start(this, body);
 
+    /// <summary>Calls <paramref name="step"/> right after every physics step while the object is active, like a routine waiting for each step but without its enumerator.</summary>
+    public Routine StartEachPhysicsStep(Action step) => Runtime.Routines.EachPhysicsStep(this, step);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);

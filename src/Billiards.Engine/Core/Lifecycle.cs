@@ -129,11 +129,11 @@ internal sealed class Lifecycle
         startBatch.Clear();
     }
 
-    public void RunUpdates() => updaters.Run(this, Step.Update);
+    public void RunUpdates() => updaters.Run<UpdateCall>(this);
 
-    public void RunLateUpdates() => lateUpdaters.Run(this, Step.LateUpdate);
+    public void RunLateUpdates() => lateUpdaters.Run<LateUpdateCall>(this);
 
-    public void RunPhysicsSteps() => physicsSteppers.Run(this, Step.PhysicsStep);
+    public void RunPhysicsSteps() => physicsSteppers.Run<PhysicsStepCall>(this);
 
     /// <summary>Carries out the destroys requested during the frame (and any they request in turn).</summary>
     public void FlushDestroys()
@@ -249,30 +249,28 @@ internal sealed class Lifecycle
         }
     }
 
-    /// <summary>The steps every frame or physics step runs, called straight rather than through a delegate: they are most of the calls.</summary>
-    enum Step { Update, LateUpdate, PhysicsStep }
-
-    void Guard(Component c, Step step)
+    /// <summary>
+    /// The steps every frame or physics step runs, called straight rather than through a delegate:
+    /// they are most of the calls. Each is its own type, so a walk is compiled for its one call.
+    /// </summary>
+    interface IStepCall
     {
-        try
-        {
-            switch (step)
-            {
-                case Step.Update:
-                    c.OnUpdate();
-                    break;
-                case Step.LateUpdate:
-                    c.OnLateUpdate();
-                    break;
-                default:
-                    c.OnPhysicsStep();
-                    break;
-            }
-        }
-        catch (Exception e) when (!runtime.RethrowErrors)
-        {
-            Report(c, e);
-        }
+        static abstract void Call(Component c);
+    }
+
+    struct UpdateCall : IStepCall
+    {
+        public static void Call(Component c) => c.OnUpdate();
+    }
+
+    struct LateUpdateCall : IStepCall
+    {
+        public static void Call(Component c) => c.OnLateUpdate();
+    }
+
+    struct PhysicsStepCall : IStepCall
+    {
+        public static void Call(Component c) => c.OnPhysicsStep();
     }
 
     static void Report(Component c, Exception e) => Log.Write(LogLevel.EXCEPT, $"{c}: {e}", console: true);
@@ -318,18 +316,32 @@ internal sealed class Lifecycle
                 removed.Add(c);
         }
 
-        public void Run(Lifecycle owner, Step step)
+        public void Run<TStep>(Lifecycle owner) where TStep : struct, IStepCall
         {
             walking++;
             try
             {
-                for (var i = 0; i < items.Count; i++)
+                // One guard around the whole walk: a faulty component is reported and the walk goes on after it.
+                var i = 0;
+                while (true)
                 {
-                    var c = items[i];
-                    // Most walks see nothing removed on the way: no look-up for them.
-                    if (!c.Started || c.DestroyPending || (removed.Count > 0 && removed.Contains(c)))
-                        continue;
-                    owner.Guard(c, step);
+                    try
+                    {
+                        for (; i < items.Count; i++)
+                        {
+                            var c = items[i];
+                            // Most walks see nothing removed on the way: no look-up for them.
+                            if (!c.Started || c.DestroyPending || (removed.Count > 0 && removed.Contains(c)))
+                                continue;
+                            TStep.Call(c);
+                        }
+                        break;
+                    }
+                    catch (Exception e) when (!owner.runtime.RethrowErrors)
+                    {
+                        Report(items[i], e);
+                        i++;
+                    }
                 }
             }
             finally

@@ -39,10 +39,20 @@ public sealed class Routine
 {
     readonly Stack<IEnumerator<object?>> stack = new();
 
+    /// <summary>For a routine that only waits for every physics step: what it does after each, called straight.</summary>
+    readonly Action? eachStep;
+
     internal Routine(Component owner, IEnumerator<object?> body)
     {
         Owner = owner;
         stack.Push(body);
+    }
+
+    internal Routine(Component owner, Action eachStep)
+    {
+        Owner = owner;
+        this.eachStep = eachStep;
+        WaitingFor = Stage.PhysicsStep;
     }
 
     public Component Owner { get; }
@@ -75,6 +85,8 @@ public sealed class Routine
     /// <summary>Runs the routine until its next wait; returns false once it has finished.</summary>
     internal bool Advance(Runtime runtime)
     {
+        if (eachStep is not null)
+            return Call(eachStep, runtime);
         while (IsRunning && stack.Count > 0)
         {
             var top = stack.Peek();
@@ -102,6 +114,24 @@ public sealed class Routine
         }
         IsRunning = false;
         return false;
+    }
+
+    /// <summary>One physics step's call of a routine that waits for every step; false once it has stopped.</summary>
+    bool Call(Action step, Runtime runtime)
+    {
+        if (!IsRunning)
+            return false;
+        try
+        {
+            step();
+        }
+        catch (Exception e) when (!runtime.RethrowErrors)
+        {
+            Log.Write(LogLevel.EXCEPT, $"routine of {Owner}: {e}", console: true);
+            Stop();
+            return false;
+        }
+        return IsRunning;
     }
 
     /// <summary>Records what the routine waits for; false when the yielded value is a nested routine pushed to run now.</summary>
@@ -164,17 +194,30 @@ internal sealed class RoutineScheduler
     public Routine Start(Component owner, IEnumerator<object?> body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.GameObject.ActiveInHierarchy)
-        {
-            routine.Stop();
-            return routine;
-        }
         // Like a call, a routine runs at once up to its first wait; a frame wait then means the next frame.
-        if (routine.Advance(runtime))
-        {
-            routine.StartedOnFrame = runtime.Clock.FrameCount;
-            running.Add(routine);
-        }
+        return Starts(owner, routine) && routine.Advance(runtime) ? Run(routine) : routine;
+    }
+
+    /// <summary>A routine that calls <paramref name="step"/> after every physics step from the next on, as one that yields <see cref="Wait.PhysicsStep"/> in a loop would.</summary>
+    public Routine EachPhysicsStep(Component owner, Action step)
+    {
+        var routine = new Routine(owner, step);
+        return Starts(owner, routine) ? Run(routine) : routine;
+    }
+
+    /// <summary>A routine of an object switched off is over before it begins.</summary>
+    static bool Starts(Component owner, Routine routine)
+    {
+        if (owner.GameObject.ActiveInHierarchy)
+            return true;
+        routine.Stop();
+        return false;
+    }
+
+    Routine Run(Routine routine)
+    {
+        routine.StartedOnFrame = runtime.Clock.FrameCount;
+        running.Add(routine);
         return routine;
     }
 

@@ -115,6 +115,25 @@ public sealed class Transform : Component
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>
+    /// Sets the world position and rotation together, to the bit as setting <see cref="Position"/>
+    /// then <see cref="Rotation"/> would, as one change: a body's pose is taken after every physics step.
+    /// </summary>
+    public void SetPose(Vector3 position, Quaternion rotation)
+    {
+        if (Parent is null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = Parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        Touch();
+    }
+
     public Vector3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);

@@ -98,7 +98,7 @@ public sealed class ShotReplay : Component
 
     protected override void OnStart()
     {
-        StartRoutine(AfterEachStep());
+        StartEachPhysicsStep(AfterEachStep);
         StartRoutine(AtEachFrameEnd());
     }
 
@@ -149,27 +149,23 @@ public sealed class ShotReplay : Component
             State = Phase.Off;
     }
 
-    IEnumerator<object?> AfterEachStep()
+    void AfterEachStep()
     {
-        while (true)
+        if (State is Phase.Playing)
         {
-            yield return Wait.PhysicsStep;
-            if (State is Phase.Playing)
-            {
-                Replayed++;
-                var lengths = Tape.StepLengths;
-                if (Replayed < lengths.Count)
-                    Runtime.Clock.FixedDeltaTime = lengths[Replayed];
-                // The match was over from this step on in the shot (a mission's demon ball fell, a fuse ended the level).
-                if (Tape.EndedAt > 0 && Replayed >= Tape.EndedAt)
-                    standIn.Over = true;
-            }
-            else if (State == Phase.Off)
-            {
-                Tape.Step(Runtime.Clock.FixedDeltaTime);
-                if (TableState.Current.Referee is { State: GlobalState.GAMEOVER })
-                    Tape.MatchEnded(Tape.Steps);
-            }
+            Replayed++;
+            var lengths = Tape.StepLengths;
+            if (Replayed < lengths.Count)
+                Runtime.Clock.FixedDeltaTime = lengths[Replayed];
+            // The match was over from this step on in the shot (a mission's demon ball fell, a fuse ended the level).
+            if (Tape.EndedAt > 0 && Replayed >= Tape.EndedAt)
+                standIn.Over = true;
+        }
+        else if (State == Phase.Off)
+        {
+            Tape.Step(Runtime.Clock.FixedDeltaTime);
+            if (TableState.Current.Referee is { State: GlobalState.GAMEOVER })
+                Tape.MatchEnded(Tape.Steps);
         }
     }
 

@@ -186,11 +186,21 @@ public sealed class LifecycleTests : IDisposable
     public void A_failing_component_is_logged_and_the_others_keep_running_when_errors_are_not_rethrown()
     {
         game.Runtime.RethrowErrors = false;
-        game.Create("faulty").AddComponent<Faulty>();
         AddRecorder(game.Create(), "a");
-        game.Step();
+        var first = game.Create("faulty").AddComponent<Faulty>();
+        var second = game.Create("faulty too").AddComponent<Faulty>();
+        AddRecorder(game.Create(), "b");
+        game.Step(2);
 
-        Assert.Contains("a.update@1", journal.Entries);
+        // Each walk goes on past every failure, in every step kind and every frame; the failing ones are called again each time.
+        foreach (var label in new[] { "a", "b" })
+        {
+            Assert.Equal(
+                [$"{label}.update@1", $"{label}.late@1", $"{label}.physics@2", $"{label}.physics@2", $"{label}.update@2", $"{label}.late@2"],
+                journal.Entries.Where(e => e.StartsWith(label + ".", StringComparison.Ordinal) && !e.Contains("create") && !e.Contains("enable") && !e.Contains("start")));
+        }
+        Assert.Equal((2, 2, 2), (first.Updates, first.LateUpdates, first.PhysicsSteps));
+        Assert.Equal((2, 2, 2), (second.Updates, second.LateUpdates, second.PhysicsSteps));
     }
 
     /// <summary>Adds a component at the chosen point of its first frame.</summary>
@@ -229,6 +239,16 @@ public sealed class LifecycleTests : IDisposable
 
     sealed class Faulty : Component
     {
-        protected internal override void OnUpdate() => throw new InvalidOperationException("broken on purpose");
+        public int Updates { get; private set; }
+        public int LateUpdates { get; private set; }
+        public int PhysicsSteps { get; private set; }
+
+        protected internal override void OnUpdate() => Fail(++Updates);
+
+        protected internal override void OnLateUpdate() => Fail(++LateUpdates);
+
+        protected internal override void OnPhysicsStep() => Fail(++PhysicsSteps);
+
+        static void Fail(int _) => throw new InvalidOperationException("broken on purpose");
     }
 }

@@ -241,6 +241,53 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_step_call_runs_after_the_same_physics_steps_as_a_routine_waiting_for_each_and_stops_with_its_object()
+    {
+        var journal = new Journal();
+        game.Clock.FixedDeltaTime = 0.125f;
+        var stepper = (Recorder)game.Create("stepper").AddComponent(new Recorder(journal, "c"));
+        stepper.DuringUpdate = c =>
+        {
+            if (game.Frame != 1)
+                return;
+            c.StartRoutine(EachStep());
+            c.StartEachPhysicsStep(() => journal.Add(game.Runtime, "call"));
+        };
+        game.Step(3);
+        stepper.GameObject.SetActive(false);
+        game.Step(2);
+        stepper.GameObject.SetActive(true);
+        game.Step(2);
+
+        // Two steps a frame from the frame after the start, each followed by the routine and then the call, in the order they were started; none once switched off.
+        var steps = journal.Entries.Where(e => e.StartsWith("r.", StringComparison.Ordinal) || e.StartsWith("call", StringComparison.Ordinal));
+        Assert.Equal(["r.step@2", "call@2", "r.step@2", "call@2", "r.step@3", "call@3", "r.step@3", "call@3"], steps);
+
+        IEnumerator<object?> EachStep()
+        {
+            while (true)
+            {
+                yield return Wait.PhysicsStep;
+                journal.Add(game.Runtime, "r.step");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_failing_step_call_is_logged_and_stopped_while_the_others_go_on()
+    {
+        game.Runtime.RethrowErrors = false;
+        var calls = 0;
+        var failing = owner.StartEachPhysicsStep(() => throw new InvalidOperationException("broken on purpose"));
+        var sound = owner.StartEachPhysicsStep(() => calls++);
+        game.Step(3);
+
+        Assert.False(failing.IsRunning);
+        Assert.True(sound.IsRunning);
+        Assert.True(calls > 1, $"{calls} calls");
+    }
+
+    [Fact]
     public void A_routine_started_on_an_inactive_object_never_runs()
     {
         owner.GameObject.SetActive(false);

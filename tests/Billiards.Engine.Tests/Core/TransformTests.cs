@@ -175,6 +175,41 @@ public sealed class TransformTests : IDisposable
         }
     }
 
+    public static TheoryData<string> Parents => new() { "none", "moved, turned and scaled", "two levels" };
+
+    [Theory]
+    [MemberData(nameof(Parents))]
+    public void Setting_a_pose_at_once_gives_the_bits_of_setting_position_then_rotation(string parents)
+    {
+        Transform? parent = parents switch
+        {
+            "none" => null,
+            "moved, turned and scaled" => MakeParent(),
+            _ => game.Create("inner", MakeParent()).Transform,
+        };
+        if (parents == "two levels")
+        {
+            parent!.LocalPosition = new Vector3(-0.3f, 0.7f, 0.1f);
+            parent.LocalEulerAngles = new Vector3(10, 20, 30);
+        }
+        var bySetters = game.Create("by setters", parent).Transform;
+        var atOnce = game.Create("at once", parent).Transform;
+        // A world pose read before the change must not be served afterwards.
+        _ = (atOnce.Position, atOnce.Rotation);
+        var position = new Vector3(0.123f, 0.0285f, -1.234f);
+        // Not quite of unit length, as a body's integrated rotation may be.
+        var rotation = new Quaternion(0.1f, 0.7f, -0.2f, 0.69f);
+
+        bySetters.Position = position;
+        bySetters.Rotation = rotation;
+        atOnce.SetPose(position, rotation);
+
+        Assert.True(MathUtil.SameBits(bySetters.LocalPosition, atOnce.LocalPosition), $"{bySetters.LocalPosition} / {atOnce.LocalPosition}");
+        Assert.True(MathUtil.SameBits(bySetters.LocalRotation, atOnce.LocalRotation), $"{bySetters.LocalRotation} / {atOnce.LocalRotation}");
+        Assert.True(MathUtil.SameBits(bySetters.Position, atOnce.Position), $"{bySetters.Position} / {atOnce.Position}");
+        Assert.True(MathUtil.SameBits(bySetters.Rotation, atOnce.Rotation), $"{bySetters.Rotation} / {atOnce.Rotation}");
+    }
+
     [Fact]
     public void An_object_cannot_become_a_child_of_its_own_descendant()
     {

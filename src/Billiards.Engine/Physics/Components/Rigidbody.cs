@@ -241,8 +241,7 @@ public sealed class Rigidbody : Component
         // Taking the same pose into an unchanged chain of parents would write the same values to the bit.
         if (!t.ChangedSince(pulledAt) && MathUtil.SameBits(position, pulledPosition) && MathUtil.SameBits(rotation, pulledRotation))
             return;
-        t.Position = position;
-        t.Rotation = rotation;
+        t.SetPose(position, rotation);
         syncedPosition = t.Position;
         syncedRotation = t.Rotation;
         pulledPosition = position;
