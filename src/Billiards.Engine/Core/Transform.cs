@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Billiards.Engine.Core;
 
@@ -87,14 +88,7 @@ public sealed class Transform : Component
 
     public Vector3 Position
     {
-        get
-        {
-            if (Parent is null)
-                return localPosition;
-            if (ChangedSince(derivedAt))
-                Derive(Parent);
-            return derivedPosition;
-        }
+        get => World().Position;
         set
         {
             localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
@@ -104,14 +98,7 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get
-        {
-            if (Parent is null)
-                return localRotation;
-            if (ChangedSince(derivedAt))
-                Derive(Parent);
-            return derivedRotation;
-        }
+        get => World().Rotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -141,17 +128,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>The world scale, ignoring any shear that rotated parents with uneven scale would add.</summary>
-    public Vector3 LossyScale
-    {
-        get
-        {
-            if (Parent is null)
-                return localScale;
-            if (ChangedSince(derivedAt))
-                Derive(Parent);
-            return derivedScale;
-        }
-    }
+    public Vector3 LossyScale => World().Scale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -178,7 +155,8 @@ public sealed class Transform : Component
         derivedAt = stamp;
     }
 
-    /// <summary>Position, rotation and scale in the world, with one look up the chain of parents.</summary>
+    /// <summary>Position, rotation and scale in the world, with one look up the chain of parents; every world getter reads it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     (Vector3 Position, Quaternion Rotation, Vector3 Scale) World()
     {
         if (Parent is null)
