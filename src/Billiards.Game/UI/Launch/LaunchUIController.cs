@@ -300,6 +300,11 @@ public sealed partial class LaunchUIController : Component
 
     public void ShowTip(int id) => ShowTip(HOLocalizationConfiguration.GetValue(id));
 
+    /// <summary>A page the player can read is on screen: the title has gone and no curtain is rising to a match.</summary>
+    public bool ShowsTips =>
+        m_TipRoot is not null && m_LoadingFlag?.ActiveSelf != true && m_RiseMask?.GameObject.ActiveSelf != true
+        && m_Animator is { } animator && !animator.IsInState(StateStart) && !animator.IsInState(StateGameTitle) && !animator.IsInState(StateLoading);
+
     static IEnumerator<object?> After(float seconds, Action action)
     {
         yield return Wait.Seconds(seconds);
