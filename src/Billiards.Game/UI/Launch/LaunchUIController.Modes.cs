@@ -154,7 +154,7 @@ public sealed partial class LaunchUIController
 
     public void OpenLucklyPanel() => OpenPanel("open_lucky", EconomyPanels.OpenLucky);
 
-    /// <summary>The free-reward button: the video offer (which on the desktop says that no video is ready).</summary>
+    /// <summary>The free-reward button, shown only where a video can be played: the video offer.</summary>
     public void PlayVedioButtonClick()
     {
         Report("open_freeprize", string.Empty);
