@@ -220,13 +220,12 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
         // A stake match started over is a new stake: its fee is taken again, as the opponent's card takes it.
         if (GameManager.GType == GameType.AI && AI.AIPlayer.curBattleInfo is { } opponent)
         {
-            if (ConstantData.chips < opponent.fee)
+            if (!StakeFee.TryStart(opponent, () => LoadScene(GameScenes.MatchIndex)))
             {
                 resumeGame();
                 FloatTip.Show(LocalizedText.NotEnoughChipsOrVideo);
-                return;
             }
-            ConstantData.chips -= opponent.fee;
+            return;
         }
         LoadScene(GameScenes.MatchIndex);
     }

@@ -49,13 +49,11 @@ public sealed partial class LaunchUIController
             ShowTip(LocalizedText.MenuOpponentLocked);
             return;
         }
-        if (ConstantData.chips < info.fee)
+        if (!StakeFee.TryStart(info, () => LoadBattleWithBatleInfo(info)))
         {
             ShowTip(LocalizedText.NotEnoughChipsOrVideo);
             return;
         }
-        LoadBattleWithBatleInfo(info);
-        ConstantData.chips -= info.fee;
         AIPlayer.curBattleInfo = info;
     }
 
