@@ -69,6 +69,8 @@ public sealed partial class LaunchUIController : Component
     public GameObject? ahieveTipIcon;
     public LaunchMenu? m_LaunchMenu;
     public Transform? m_TipRoot;
+    /// <summary>The unfinished match's question, which lies over the tips while it waits for an answer.</summary>
+    public ResumeOffer? m_ResumeOffer;
 
     /// <summary>Shows every chapter and level open (a design switch).</summary>
     public bool unlockAllLevels;
@@ -320,9 +322,9 @@ public sealed partial class LaunchUIController : Component
 
     public void ShowTip(int id) => ShowTip(HOLocalizationConfiguration.GetValue(id));
 
-    /// <summary>A page the player can read is on screen: the title has gone and no curtain is rising to a match.</summary>
+    /// <summary>A page the player can read is on screen: the title has gone, no question waits for an answer and no curtain is rising to a match.</summary>
     public bool ShowsTips =>
-        m_TipRoot is not null && m_LoadingFlag?.ActiveSelf != true && m_RiseMask?.GameObject.ActiveSelf != true
+        m_TipRoot is not null && m_LoadingFlag?.ActiveSelf != true && m_RiseMask?.GameObject.ActiveSelf != true && m_ResumeOffer?.Open != true
         && m_Animator is { } animator && !animator.IsInState(StateStart) && !animator.IsInState(StateGameTitle) && !animator.IsInState(StateLoading);
 
     static IEnumerator<object?> After(float seconds, Action action)
