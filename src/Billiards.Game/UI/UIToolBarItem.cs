@@ -54,6 +54,8 @@ public sealed class UIToolBarItem : Component
         if (unspentItemId == 0)
             return;
         ItemMgr.instance.AddItem(unspentItemId, 1);
+        // Its effect waits in the run's coming shot: it goes with the item, or the next match's first shot would have it free.
+        ShotModifiers.Coming.Withdraw();
         GameLog.Info($"item {unspentItemId}: used but never shot with, given back");
         unspentItemId = 0;
     }
