@@ -70,6 +70,25 @@ public sealed class ItemToolBarTests
         Assert.Equal(countAfter, ItemMgr.instance.GetItemOfType(ItemType.Strength)!.count);
     }
 
+    [Fact]
+    public void An_item_used_when_the_shot_clock_runs_out_goes_back_and_the_next_seat_shoots_plain()
+    {
+        using var match = new PlayedMatch(5);
+        ItemMgr.instance.AddItem(11, 1);
+        match.Shoot(0f, 1f);
+        var turn = PlayedMatch.Rules.m_Turn;
+        EternalNode.Instance!.bShowPropTip = false;
+        Item(ItemType.Strength).UseItem();
+        Assert.Equal(GameConfig.MAX_IMPULSE + 15f, ConstantData.MaxImpulse);
+
+        // Nobody strikes: only the shot clock can end the turn.
+        Assert.True(match.Host.StepUntil(() => PlayedMatch.Rules.m_Turn > turn, (int)((PlayedMatch.Rules.m_TimePerRound + 10) * 60)), "the shot clock never ended the turn");
+
+        Assert.Equal(1, Item(ItemType.Strength).Count);
+        Assert.Equal(GameConfig.MAX_IMPULSE, ConstantData.MaxImpulse);
+        Assert.Equal((true, "×1"), Shown(ItemType.Strength));
+    }
+
     /// <summary>Each kind of item, by its id in the item table.</summary>
     public static TheoryData<ItemType, int> Kinds => new()
     {
