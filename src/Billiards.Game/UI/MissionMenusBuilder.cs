@@ -51,7 +51,7 @@ public static class MissionMenusBuilder
 
         MatchMenusBuilder.AddPauseMenuAndTips(hud, canvas);
         var window = ResultsWindowBuilder.BuildMission(canvas);
-        window.NextClicked += hud.RestartScene;
+        window.NextClicked += hud.PlayNextLevel;
         window.TryAgainClicked += hud.RestartScene;
         window.BackClicked += hud.Back2MainScene;
         var settlement = hudCanvas.GameObject.AddComponent<SettlementUIManager>();

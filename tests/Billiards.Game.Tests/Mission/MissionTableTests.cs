@@ -326,6 +326,37 @@ public sealed class MissionTableTests
         Assert.Equal(3, ConstantData.physical);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_next_level_becomes_the_level_played_only_once_its_stamina_is_paid_and_trying_again_keeps_the_level_just_played(bool enough)
+    {
+        using var match = new MissionMatch("1-19");
+        var hud = Billiards.Game.UI.BaseUIController.Instance!;
+        var next = LayoutConfiguration.instance!["1-20"]!.PhysicalStrengh;
+        var again = LayoutConfiguration.instance!["1-19"]!.PhysicalStrengh;
+        Assert.True(next > 0 && again > 0);
+        ConstantData.physical = enough ? next : next - 1;
+        var traced = ConstantData.levelDataIndex.GetLevelTraceInt(1);
+        ConstantData.LoadedChapter = 1;
+        match.Step(3f);
+
+        match.Window.OnNext();
+        match.Host.Step(2);
+
+        Assert.Equal(enough ? "1-20" : "1-19", LevelDataIndex.CurrentLevel!.FileName);
+        Assert.Equal(enough ? 0 : next - 1, ConstantData.physical);
+        Assert.Equal(enough ? 20 : traced, ConstantData.levelDataIndex.GetLevelTraceInt(1));
+        Assert.Equal(1, ConstantData.LoadedChapter);
+        if (enough)
+            return;
+        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStamina), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
+        ConstantData.physical = again + 5;
+        match.Window.OnTryAgain();
+        Assert.Equal(5, ConstantData.physical);
+        Assert.Equal("1-19", LevelDataIndex.CurrentLevel!.FileName);
+    }
+
     [Fact]
     public void What_a_level_counted_is_written_to_the_statistics_record_when_it_is_left_for_another_scene()
     {
