@@ -247,7 +247,7 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
         if (Mission.MissionStamina.TryCharge(level))
             return true;
         resumeGame();
-        FloatTip.Show(LocalizedText.NotEnoughStamina);
+        FloatTip.Show(Economy.EconomyUi.NotEnoughStamina);
         return false;
     }
 

@@ -318,7 +318,7 @@ public sealed class MissionTableTests
         match.Host.Step(2);
 
         Assert.Equal(cost - 1, ConstantData.physical);
-        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStamina), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
+        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStaminaNoVideo), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
         Assert.Equal(GlobalState.IDLE, match.Rules.State);
 
         ConstantData.physical = cost + 3;
@@ -350,7 +350,7 @@ public sealed class MissionTableTests
         Assert.Equal(1, ConstantData.LoadedChapter);
         if (enough)
             return;
-        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStamina), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
+        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStaminaNoVideo), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
         ConstantData.physical = again + 5;
         match.Window.OnTryAgain();
         Assert.Equal(5, ConstantData.physical);

@@ -103,7 +103,7 @@ public sealed partial class LaunchUIController
         }
         if (ConstantData.Physical < level.Cost)
         {
-            ShowTip(LocalizedText.NotEnoughStamina);
+            ShowTip(EconomyUi.NotEnoughStamina);
             return;
         }
         LevelDataIndex.CurrentLevel = level.Data;
