@@ -217,10 +217,7 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
         if (GameManager.GType == GameType.AI && AI.AIPlayer.curBattleInfo is { } opponent)
         {
             if (!StakeFee.TryStart(opponent, () => LoadScene(GameScenes.MatchIndex)))
-            {
-                resumeGame();
-                FloatTip.Show(LocalizedText.NotEnoughChipsOrVideo);
-            }
+                GoOnWithTip(LocalizedText.NotEnoughChipsOrVideo);
             return;
         }
         LoadScene(GameScenes.MatchIndex);
@@ -246,9 +243,18 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
     {
         if (Mission.MissionStamina.TryCharge(level))
             return true;
-        resumeGame();
-        FloatTip.Show(Economy.EconomyUi.NotEnoughStamina);
+        GoOnWithTip(Economy.EconomyUi.NotEnoughStamina);
         return false;
+    }
+
+    /// <summary>A start over refused: the match goes on, its pause menu closed if it asked, with the tip saying why.</summary>
+    void GoOnWithTip(int text)
+    {
+        if (m_MenuHide)
+            resumeGame();
+        else
+            OnMenuButtonClick();
+        FloatTip.Show(text);
     }
 
     void LoadScene(int index)

@@ -303,8 +303,11 @@ public sealed class MissionTableTests
         Assert.All(first, d => Assert.Equal((P)0, (d.Item1 | d.Item2) & P.BottomRight));
     }
 
-    [Fact]
-    public void Trying_a_level_again_charges_its_stamina_and_without_enough_the_level_goes_on_with_a_tip()
+    /// <summary>Asked from the pause menu (which then closes, the level going on) or from a results window.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Trying_a_level_again_charges_its_stamina_and_without_enough_the_level_goes_on_with_a_tip(bool fromPauseMenu)
     {
         using var match = new MissionMatch("1-20");
         var hud = Billiards.Game.UI.BaseUIController.Instance!;
@@ -313,10 +316,14 @@ public sealed class MissionTableTests
         ConstantData.physical = cost - 1;
         // The level's description has come and gone: one toast at a time.
         match.Step(3f);
+        if (fromPauseMenu)
+            hud.OnMenuButtonClick();
 
         hud.RestartScene();
         match.Host.Step(2);
 
+        Assert.True(hud.menuHide);
+        Assert.Equal(1f, match.Runtime.Clock.TimeScale);
         Assert.Equal(cost - 1, ConstantData.physical);
         Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStaminaNoVideo), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
         Assert.Equal(GlobalState.IDLE, match.Rules.State);
