@@ -22,6 +22,13 @@ public sealed class ShotModifiers
         GuidelineLength = GuidelineLengthNormal;
     }
 
+    /// <summary>An item used for the coming shot was given back unshot: the shot it was for is as plain as any.</summary>
+    public void Withdraw()
+    {
+        Struck();
+        TurnBegun();
+    }
+
     /// <summary>A turn begins: the spin decays at its configured rate again.</summary>
     public void TurnBegun() => AngularDrag = GameConfig.ANGULAR_VELOCITY_DRAG;
 }

@@ -570,6 +570,12 @@ public static class LocalizedText
     /// <summary>暂无视频</summary>
     public const int NoVideoAvailable = 3320;
 
+    /// <summary>台球币不够啦，去转盘抽奖或到商店看看吧！: the not-enough-chips view where no video can be played.</summary>
+    public const int NotEnoughChipsNoVideo = 3340;
+
+    /// <summary>体力不足，请等待体力恢复。: the stamina refusal where no video can be played.</summary>
+    public const int NotEnoughStaminaNoVideo = 3341;
+
     /// <summary>倍数</summary>
     public const int HudMultiplier = 1990;
 

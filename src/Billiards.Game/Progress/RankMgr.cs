@@ -21,6 +21,22 @@ public static class RankMgr
     static long _firstRefreshTime { get => LiveValues.Current.RankFirstRefreshTime; set => LiveValues.Current.RankFirstRefreshTime = value; }
     static long _lastRefreshTime { get => LiveValues.Current.RankLastRefreshTime; set => LiveValues.Current.RankLastRefreshTime = value; }
 
+    /// <summary>
+    /// A stored name as the list shows it in the game's language: the player's own entry and each
+    /// made-up competitor's ("玩家" and "玩家" with a number, as stored) through their texts; any other name as it is.
+    /// </summary>
+    public static string ShownName(string stored)
+    {
+        if (stored == PlayerName)
+            return HOLocalizationConfiguration.GetValue(LocalizedText.RankPlayerColumn);
+        if (!stored.StartsWith(PlayerName, StringComparison.Ordinal))
+            return stored;
+        var number = stored.AsSpan(PlayerName.Length);
+        if (number.IsEmpty || number.ContainsAnyExceptInRange('0', '9'))
+            return stored;
+        return string.Format(CultureInfo.InvariantCulture, HOLocalizationConfiguration.GetValue(LocalizedText.MadeUpPlayerName), number.ToString());
+    }
+
     /// <summary>The player's entry, with the stars and score of the mission records as they are now.</summary>
     public static RankInfo playerRankInfo
     {

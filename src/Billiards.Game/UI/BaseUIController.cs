@@ -211,24 +211,50 @@ public sealed class BaseUIController : Component, IShotHud, ITextDialogs
     /// <summary>Plays the match again; a mission level charges its stamina again, and without enough the match goes on with a tip saying so.</summary>
     public void RestartScene()
     {
-        if (GameManager.GType == GameType.Mission && Mission.LevelDataIndex.CurrentLevel is { } level && !Mission.MissionStamina.TryCharge(level))
-        {
-            resumeGame();
-            FloatTip.Show(LocalizedText.NotEnoughStamina);
+        if (GameManager.GType == GameType.Mission && Mission.LevelDataIndex.CurrentLevel is { } level && !ChargeStamina(level))
             return;
-        }
         // A stake match started over is a new stake: its fee is taken again, as the opponent's card takes it.
         if (GameManager.GType == GameType.AI && AI.AIPlayer.curBattleInfo is { } opponent)
         {
-            if (ConstantData.chips < opponent.fee)
-            {
-                resumeGame();
-                FloatTip.Show(LocalizedText.NotEnoughChipsOrVideo);
-                return;
-            }
-            ConstantData.chips -= opponent.fee;
+            if (!StakeFee.TryStart(opponent, () => LoadScene(GameScenes.MatchIndex)))
+                GoOnWithTip(LocalizedText.NotEnoughChipsOrVideo);
+            return;
         }
         LoadScene(GameScenes.MatchIndex);
+    }
+
+    /// <summary>
+    /// The results window's next level: it becomes the level played, and the one the menu shows,
+    /// only once its stamina is paid; without enough the window stays with a tip, and trying again
+    /// still plays the level just finished.
+    /// </summary>
+    public void PlayNextLevel(Mission.LevelData next)
+    {
+        if (!ChargeStamina(next))
+            return;
+        Mission.LevelDataIndex.CurrentLevel = next;
+        ConstantData.LoadedChapter = Mission.LevelDataIndex.GetChapter(next.FileName);
+        ConstantData.levelDataIndex.TracingLevel(next.FileName);
+        LoadScene(GameScenes.MatchIndex);
+    }
+
+    /// <summary>Takes a level's stamina; false, with a tip saying so and the match going on, when there is not enough.</summary>
+    bool ChargeStamina(Mission.LevelData level)
+    {
+        if (Mission.MissionStamina.TryCharge(level))
+            return true;
+        GoOnWithTip(Economy.EconomyUi.NotEnoughStamina);
+        return false;
+    }
+
+    /// <summary>A start over refused: the match goes on, its pause menu closed if it asked, with the tip saying why.</summary>
+    void GoOnWithTip(int text)
+    {
+        if (m_MenuHide)
+            resumeGame();
+        else
+            OnMenuButtonClick();
+        FloatTip.Show(text);
     }
 
     void LoadScene(int index)

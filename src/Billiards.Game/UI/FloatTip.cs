@@ -37,6 +37,18 @@ public sealed class FloatTip : Component
 
     public static FloatTip? Show(int id) => Show(HOLocalizationConfiguration.GetValue(id));
 
+    /// <summary>Shows the text even while another tip shows or fades, which it takes the place of: the player asked for this one.</summary>
+    public static FloatTip? ShowInstead(string text)
+    {
+        if (BaseUIController.Instance?.RootTransform()?.Find(ObjectName) is { } shown)
+        {
+            // Renamed first: the old tip goes at the frame's end, and the new one must be the one found by name.
+            shown.GameObject.Name = ObjectName + "Replaced";
+            GameObject.Destroy(shown.GameObject);
+        }
+        return Show(text);
+    }
+
     /// <summary>The show animation has ended: hold the tip a moment, then let it fade away.</summary>
     public void OnFloatTipShown() => StartRoutine(HoldThenHide());
 

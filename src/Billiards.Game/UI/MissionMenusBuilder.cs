@@ -31,7 +31,7 @@ public static class MissionMenusBuilder
         var left = Side(bar.Transform, "LevelPanel", 1f);
         var levelName = UiKit.Title(left.Transform, "LevelName", "", new Vector2(-70, 0), new Vector2(180, 60), 46);
         menu.m_btnLevelInfo = UiKit.Button(left.Transform, "LevelInfo", Text(LocalizedText.HudLevelInfo), new Vector2(90, 0), new Vector2(150, 56), gold: false);
-        menu.m_btnLevelInfo.Clicked += () => FloatTip.Show(LevelDataIndex.CurrentLevel?.m_DescriptionID ?? 0);
+        menu.m_btnLevelInfo.Clicked += () => FloatTip.ShowInstead(HOLocalizationConfiguration.GetValue(LevelDataIndex.CurrentLevel?.m_DescriptionID ?? 0));
 
         var right = Side(bar.Transform, "ScorePanel", -1f);
         UiKit.Text(right.Transform, "ShotsCaption", Text(LocalizedText.HudShotsLeft), new Vector2(-85, 24), new Vector2(170, 30), 20);
@@ -51,7 +51,7 @@ public static class MissionMenusBuilder
 
         MatchMenusBuilder.AddPauseMenuAndTips(hud, canvas);
         var window = ResultsWindowBuilder.BuildMission(canvas);
-        window.NextClicked += hud.RestartScene;
+        window.NextClicked += hud.PlayNextLevel;
         window.TryAgainClicked += hud.RestartScene;
         window.BackClicked += hud.Back2MainScene;
         var settlement = hudCanvas.GameObject.AddComponent<SettlementUIManager>();

@@ -41,7 +41,7 @@ public sealed class SettlementMissionComplete : SettlementWindow
     public Button? m_Back;
     public Button? m_Retry;
 
-    [field: NotCopied] public event Action? NextClicked;
+    [field: NotCopied] public event Action<LevelData>? NextClicked;
     [field: NotCopied] public event Action? TryAgainClicked;
     [field: NotCopied] public event Action? BackClicked;
 
@@ -116,15 +116,12 @@ public sealed class SettlementMissionComplete : SettlementWindow
 
     void OnStarShown() => starAnimationFinishTimes++;
 
-    /// <summary>The next level becomes the level to play and its chapter the chapter shown, then the match starts over with it.</summary>
+    /// <summary>Asks for the level after the one played; whoever plays it makes it the level to play and its chapter the chapter shown.</summary>
     public override void OnNext()
     {
         if (LevelDataIndex.CurrentLevel is not { } level || ConstantData.levelDataIndex.Next(level) is not { } next)
             return;
-        LevelDataIndex.CurrentLevel = next;
-        ConstantData.LoadedChapter = LevelDataIndex.GetChapter(next.FileName);
-        ConstantData.levelDataIndex.TracingLevel(next.FileName);
-        NextClicked?.Invoke();
+        NextClicked?.Invoke(next);
     }
 
     public override void OnBack() => BackClicked?.Invoke();

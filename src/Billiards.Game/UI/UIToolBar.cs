@@ -9,11 +9,12 @@ public sealed class UIToolBar : Component
 
     protected override void OnCreate() => items.AddRange(GameObject.GetComponentsInChildren<UIToolBarItem>(includeInactive: true));
 
-    /// <summary>A turn begins: every item the player holds can be used again.</summary>
+    /// <summary>A turn begins: an item left unshot by the turn before goes back, and every item the player holds can be used again.</summary>
     public void EnableAllItem()
     {
         foreach (var item in items)
         {
+            item.GiveBackUnshot();
             item.ShowCount();
             item.enableBtn = item.Count > 0;
         }

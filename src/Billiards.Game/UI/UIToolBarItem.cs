@@ -10,8 +10,8 @@ namespace Billiards.Game.UI;
 /// <summary>
 /// One item's button on the match toolbar: its picture is the button, with the count the player
 /// holds beside it. Pressed, it uses one for the coming shot and stays off until the next turn.
-/// One used and never shot with, because the match was left or started over first, goes back to
-/// the player: it bought nothing.
+/// One used and never shot with, because the match was left or started over first or the shot
+/// clock ran out, goes back to the player: it bought nothing.
 /// </summary>
 public sealed class UIToolBarItem : Component
 {
@@ -51,9 +51,20 @@ public sealed class UIToolBarItem : Component
     protected override void OnDestroy()
     {
         PoolRulesBase.onFireBall -= onFireBall;
+        GiveBackUnshot();
+    }
+
+    /// <summary>
+    /// The item used for a shot that never came (the match left or started over, the shot clock run
+    /// out) goes back to the player, and its effect with it: the next shot, the other seat's or the
+    /// next match's first, would have it free.
+    /// </summary>
+    public void GiveBackUnshot()
+    {
         if (unspentItemId == 0)
             return;
         ItemMgr.instance.AddItem(unspentItemId, 1);
+        ShotModifiers.Coming.Withdraw();
         GameLog.Info($"item {unspentItemId}: used but never shot with, given back");
         unspentItemId = 0;
     }

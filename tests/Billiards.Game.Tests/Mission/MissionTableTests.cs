@@ -303,8 +303,11 @@ public sealed class MissionTableTests
         Assert.All(first, d => Assert.Equal((P)0, (d.Item1 | d.Item2) & P.BottomRight));
     }
 
-    [Fact]
-    public void Trying_a_level_again_charges_its_stamina_and_without_enough_the_level_goes_on_with_a_tip()
+    /// <summary>Asked from the pause menu (which then closes, the level going on) or from a results window.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Trying_a_level_again_charges_its_stamina_and_without_enough_the_level_goes_on_with_a_tip(bool fromPauseMenu)
     {
         using var match = new MissionMatch("1-20");
         var hud = Billiards.Game.UI.BaseUIController.Instance!;
@@ -313,17 +316,52 @@ public sealed class MissionTableTests
         ConstantData.physical = cost - 1;
         // The level's description has come and gone: one toast at a time.
         match.Step(3f);
+        if (fromPauseMenu)
+            hud.OnMenuButtonClick();
 
         hud.RestartScene();
         match.Host.Step(2);
 
+        Assert.True(hud.menuHide);
+        Assert.Equal(1f, match.Runtime.Clock.TimeScale);
         Assert.Equal(cost - 1, ConstantData.physical);
-        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStamina), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
+        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStaminaNoVideo), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
         Assert.Equal(GlobalState.IDLE, match.Rules.State);
 
         ConstantData.physical = cost + 3;
         hud.RestartScene();
         Assert.Equal(3, ConstantData.physical);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_next_level_becomes_the_level_played_only_once_its_stamina_is_paid_and_trying_again_keeps_the_level_just_played(bool enough)
+    {
+        using var match = new MissionMatch("1-19");
+        var hud = Billiards.Game.UI.BaseUIController.Instance!;
+        var next = LayoutConfiguration.instance!["1-20"]!.PhysicalStrengh;
+        var again = LayoutConfiguration.instance!["1-19"]!.PhysicalStrengh;
+        Assert.True(next > 0 && again > 0);
+        ConstantData.physical = enough ? next : next - 1;
+        var traced = ConstantData.levelDataIndex.GetLevelTraceInt(1);
+        ConstantData.LoadedChapter = 1;
+        match.Step(3f);
+
+        match.Window.OnNext();
+        match.Host.Step(2);
+
+        Assert.Equal(enough ? "1-20" : "1-19", LevelDataIndex.CurrentLevel!.FileName);
+        Assert.Equal(enough ? 0 : next - 1, ConstantData.physical);
+        Assert.Equal(enough ? 20 : traced, ConstantData.levelDataIndex.GetLevelTraceInt(1));
+        Assert.Equal(1, ConstantData.LoadedChapter);
+        if (enough)
+            return;
+        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStaminaNoVideo), hud.RootTransform().Find(Billiards.Game.UI.FloatTip.ObjectName)?.GameObject.GetComponent<Billiards.Game.UI.FloatTip>()?.m_Text?.Text);
+        ConstantData.physical = again + 5;
+        match.Window.OnTryAgain();
+        Assert.Equal(5, ConstantData.physical);
+        Assert.Equal("1-19", LevelDataIndex.CurrentLevel!.FileName);
     }
 
     [Fact]

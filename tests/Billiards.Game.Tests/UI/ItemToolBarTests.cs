@@ -69,4 +69,50 @@ public sealed class ItemToolBarTests
 
         Assert.Equal(countAfter, ItemMgr.instance.GetItemOfType(ItemType.Strength)!.count);
     }
+
+    [Fact]
+    public void An_item_used_when_the_shot_clock_runs_out_goes_back_and_the_next_seat_shoots_plain()
+    {
+        using var match = new PlayedMatch(5);
+        ItemMgr.instance.AddItem(11, 1);
+        match.Shoot(0f, 1f);
+        var turn = PlayedMatch.Rules.m_Turn;
+        EternalNode.Instance!.bShowPropTip = false;
+        Item(ItemType.Strength).UseItem();
+        Assert.Equal(GameConfig.MAX_IMPULSE + 15f, ConstantData.MaxImpulse);
+
+        // Nobody strikes: only the shot clock can end the turn.
+        Assert.True(match.Host.StepUntil(() => PlayedMatch.Rules.m_Turn > turn, (int)((PlayedMatch.Rules.m_TimePerRound + 10) * 60)), "the shot clock never ended the turn");
+
+        Assert.Equal(1, Item(ItemType.Strength).Count);
+        Assert.Equal(GameConfig.MAX_IMPULSE, ConstantData.MaxImpulse);
+        Assert.Equal((true, "×1"), Shown(ItemType.Strength));
+    }
+
+    /// <summary>Each kind of item, by its id in the item table.</summary>
+    public static TheoryData<ItemType, int> Kinds => new()
+    {
+        { ItemType.Strength, 11 },
+        { ItemType.Rotate, 12 },
+        { ItemType.GuideLines, 13 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void An_item_given_back_unshot_takes_its_effect_with_it_so_the_next_match_shoots_plain(ItemType kind, int id)
+    {
+        using var match = new PlayedMatch(5);
+        ItemMgr.instance.AddItem(id, 1);
+        match.Shoot(0f, 1f);
+        var plain = (ConstantData.MaxImpulse, ConstantData.GuidelineLength, ConstantData.angularDrag);
+        EternalNode.Instance!.bShowPropTip = false;
+        Item(kind).UseItem();
+        Assert.NotEqual(plain, (ConstantData.MaxImpulse, ConstantData.GuidelineLength, ConstantData.angularDrag));
+
+        match.Host.Runtime.Scenes.LoadScene(2);
+        match.Host.Step(2);
+
+        Assert.Equal(1, ItemMgr.instance.GetItemOfType(kind)!.count);
+        Assert.Equal(plain, (ConstantData.MaxImpulse, ConstantData.GuidelineLength, ConstantData.angularDrag));
+    }
 }

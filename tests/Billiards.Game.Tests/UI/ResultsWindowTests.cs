@@ -66,6 +66,7 @@ public sealed class ResultsWindowTests : IDisposable
 
     [Theory]
     [InlineData(120, 70, 1)]
+    [InlineData(50, 0, 1)]
     [InlineData(30, 30, 0)]
     public void A_stake_match_started_over_takes_the_fee_again_or_with_too_few_chips_stays(int chips, int chipsAfter, int loads)
     {

@@ -41,10 +41,13 @@ public static partial class LaunchScene
         for (var i = 0; i < panels.Length; i++)
         {
             var (objectName, icon, text, click) = panels[i];
-            var button = RoundButton(page, objectName, icon, new Vector2((i - 2) * 150, -262), text);
+            var button = RoundButton(page, objectName, icon, new Vector2((i - 2) * LaunchUIController.PanelButtonSpacing, -262), text);
             button.Clicked += click;
+            menu.m_PanelButtons.Add(button.GameObject);
             if (objectName == "LuckyButton")
                 menu.luckybtn = button.GameObject;
+            if (objectName == "VideoButton")
+                menu.videoBtn = button.GameObject;
             if (objectName == "AchieveButton")
             {
                 var badge = UiKit.Picture(button.Transform, "Badge", "Badge", new Vector2(28, 28), new Vector2(30, 30));

@@ -11,6 +11,7 @@ public static partial class LaunchScene
         var (veil, discard, resume) = Question(parent, "ResumeOffer", 680f, ResumeOffer.Question, ("DiscardButton", ResumeOffer.Discard), ("ContinueButton", ResumeOffer.Continue));
         var offer = veil.AddComponent<ResumeOffer>();
         offer.m_Menu = menu;
+        menu.m_ResumeOffer = offer;
         offer.m_Panel = veil;
         offer.m_Question = veil.Transform.FindPath("Panel/Question")?.GameObject.GetComponent<UI.LocalizedLabel>();
         discard.Clicked += offer.OnDiscard;

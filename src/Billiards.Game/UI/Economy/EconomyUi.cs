@@ -18,6 +18,9 @@ public static class EconomyUi
 
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The refusal for too little stamina: it offers a video only where one can be played.</summary>
+    public static int NotEnoughStamina => Platform.SDKTools.instance.CanPlayVedio() ? LocalizedText.NotEnoughStamina : LocalizedText.NotEnoughStaminaNoVideo;
+
     /// <summary>
     /// A window under <paramref name="parent"/>, built closed: a dark backdrop over the whole screen that takes
     /// the touches, a framed panel with its title on a ribbon and a close button in its corner.

@@ -33,7 +33,7 @@ public sealed class UIADViewWnd : Component
 
     public ModalWindow? window;
     public Transform? fullWnd, watchVideoWnd, getPowerWnd, notEnoughWnd, chipShopWnd, tipWnd, usePropWnd, rateWnd, getRateRewardWnd;
-    public Label? txtPowerDesc, txtChipsDesc, txtGetPowerDesc, txtGetItemNumber, txtVideoTitle, txtVideoDesc, txtWatchVideoBtn, txtTipWndDesc, txtChipShopNote, txtRateRewardDesc;
+    public Label? txtPowerDesc, txtChipsDesc, txtGetPowerDesc, txtGetItemNumber, txtVideoTitle, txtVideoDesc, txtWatchVideoBtn, txtTipWndDesc, txtChipShopNote, txtRateRewardDesc, txtNotEnoughDesc;
 
     /// <summary>The use-item view's name and effect of the item asked about.</summary>
     public Label? txtUsePropName, txtUsePropDesc;
@@ -91,6 +91,8 @@ public sealed class UIADViewWnd : Component
                 break;
             case ADViewType.NotEnough:
                 notEnoughWnd?.GameObject.SetActive(true);
+                // Its video button is grey where no video can be played, so the text sends the player only where a click helps.
+                SetText(txtNotEnoughDesc, EconomyUi.Text(SDKTools.instance.CanPlayVedio() ? LocalizedText.ShopNotEnoughDesc : LocalizedText.NotEnoughChipsNoVideo));
                 break;
             case ADViewType.Tip:
                 tipWnd?.GameObject.SetActive(true);

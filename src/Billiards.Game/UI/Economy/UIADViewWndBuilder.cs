@@ -51,7 +51,7 @@ public static class UIADViewWndBuilder
         wnd.getItem = getItem;
 
         wnd.notEnoughWnd = View(t, "NotEnoughWnd", Text(LocalizedText.ShopNotEnoughTitle), wnd.CloseADView, out var poor);
-        Body(poor, Text(LocalizedText.ShopNotEnoughDesc), "Chip");
+        wnd.txtNotEnoughDesc = Body(poor, Text(LocalizedText.ShopNotEnoughDesc), "Chip");
         VideoOfferButton.Attach(Buttons(poor, (Text(LocalizedText.ToTheWheel), wnd.GetFreeChipsFromSpin, true), (Text(LocalizedText.ChipShopTitle), wnd.OpenChipShop, false), (Text(LocalizedText.ButtonWatchVideo), () => wnd.OnGetCurrency(1), false))[2]);
 
         wnd.tipWnd = View(t, "TipWnd", Text(LocalizedText.NotificationTitle), wnd.ClickTipWndCancle, out var tip);

@@ -71,7 +71,7 @@ public sealed class UIRankPanel : Component
 
     public void SetRankItem(UIRankItem item, RankInfo rankInfo, int index)
     {
-        Set(item.txtPlayerName, rankInfo.name);
+        Set(item.txtPlayerName, RankMgr.ShownName(rankInfo.name));
         item.txtTime?.GameObject.SetActive(false);
         Set(item.txtScore, EconomyUi.Number(rankInfo.score));
         Set(item.txtStar, EconomyUi.Number(rankInfo.star));

@@ -49,13 +49,11 @@ public sealed partial class LaunchUIController
             ShowTip(LocalizedText.MenuOpponentLocked);
             return;
         }
-        if (ConstantData.chips < info.fee)
+        if (!StakeFee.TryStart(info, () => LoadBattleWithBatleInfo(info)))
         {
             ShowTip(LocalizedText.NotEnoughChipsOrVideo);
             return;
         }
-        LoadBattleWithBatleInfo(info);
-        ConstantData.chips -= info.fee;
         AIPlayer.curBattleInfo = info;
     }
 
@@ -105,7 +103,7 @@ public sealed partial class LaunchUIController
         }
         if (ConstantData.Physical < level.Cost)
         {
-            ShowTip(LocalizedText.NotEnoughStamina);
+            ShowTip(EconomyUi.NotEnoughStamina);
             return;
         }
         LevelDataIndex.CurrentLevel = level.Data;
@@ -154,7 +152,7 @@ public sealed partial class LaunchUIController
 
     public void OpenLucklyPanel() => OpenPanel("open_lucky", EconomyPanels.OpenLucky);
 
-    /// <summary>The free-reward button: the video offer (which on the desktop says that no video is ready).</summary>
+    /// <summary>The free-reward button, shown only where a video can be played: the video offer.</summary>
     public void PlayVedioButtonClick()
     {
         Report("open_freeprize", string.Empty);

@@ -46,6 +46,8 @@ public sealed partial class LaunchUIController : Component
     public GameObject? m_Blank;
     public GameObject? QuitPanel;
     public GameObject? luckybtn;
+    /// <summary>The free-reward entry: it offers videos only, so it shows only where one can be played.</summary>
+    public GameObject? videoBtn;
     public Label? m_Physical;
     public Image? m_PhysicalBar;
     public Label? m_PhysicalCooldownText;
@@ -67,6 +69,8 @@ public sealed partial class LaunchUIController : Component
     public GameObject? ahieveTipIcon;
     public LaunchMenu? m_LaunchMenu;
     public Transform? m_TipRoot;
+    /// <summary>The unfinished match's question, which lies over the tips while it waits for an answer.</summary>
+    public ResumeOffer? m_ResumeOffer;
 
     /// <summary>Shows every chapter and level open (a design switch).</summary>
     public bool unlockAllLevels;
@@ -74,6 +78,9 @@ public sealed partial class LaunchUIController : Component
 
     public readonly List<ChapterCities> m_ChapterCities = new();
     public readonly List<UIAIPlayerItem> m_AIPlayerItems = new();
+    /// <summary>The main page's row of round buttons (shop, wheel, ranks, achievements, free reward), left to right.</summary>
+    public readonly List<GameObject> m_PanelButtons = new();
+    public const float PanelButtonSpacing = 150;
     public bool clickBattle;
 
     [NotCopied] Delegate0Args? onRefreshChips;
@@ -117,6 +124,21 @@ public sealed partial class LaunchUIController : Component
         var common = CommonConfig.CommonCfgInfo;
         if (DayRecord.instance.TodayGet(DayRecordKey.FREE_DRAW) >= common.dayFreeDrawCount && ConstantData.extraDrawCount <= 0)
             luckybtn?.SetActive(false);
+        videoBtn?.SetActive(SDKTools.instance.CanPlayVedio());
+        CentrePanelButtons();
+    }
+
+    /// <summary>The round buttons that show stand evenly about the page's middle, with no gap where one is hidden.</summary>
+    void CentrePanelButtons()
+    {
+        var shown = m_PanelButtons.Count(b => b.ActiveSelf);
+        var slot = 0;
+        foreach (var button in m_PanelButtons)
+        {
+            if (!button.ActiveSelf || button.GetComponent<RectTransform>() is not { } rect)
+                continue;
+            rect.AnchoredPosition = new System.Numerics.Vector2((slot++ - (shown - 1) / 2f) * PanelButtonSpacing, rect.AnchoredPosition.Y);
+        }
     }
 
     protected override void OnStart()
@@ -299,6 +321,11 @@ public sealed partial class LaunchUIController : Component
     }
 
     public void ShowTip(int id) => ShowTip(HOLocalizationConfiguration.GetValue(id));
+
+    /// <summary>A page the player can read is on screen: the title has gone, no question waits for an answer and no curtain is rising to a match.</summary>
+    public bool ShowsTips =>
+        m_TipRoot is not null && m_LoadingFlag?.ActiveSelf != true && m_RiseMask?.GameObject.ActiveSelf != true && m_ResumeOffer?.Open != true
+        && m_Animator is { } animator && !animator.IsInState(StateStart) && !animator.IsInState(StateGameTitle) && !animator.IsInState(StateLoading);
 
     static IEnumerator<object?> After(float seconds, Action action)
     {

@@ -42,6 +42,28 @@ public sealed class RankAndAchieveTests : IDisposable
         Assert.Equal((false, true), (rank.tabs[0].Interactable, rank.tabs[1].Interactable));
     }
 
+    /// <summary>The language, the player's own name in the list, and how a competitor's shown name reads.</summary>
+    public static TheoryData<GLanguage, string, string> RankNames => new()
+    {
+        { GLanguage.zhCN, "玩家", @"^玩家\d{4,5}$" },
+        { GLanguage.enUS, "Player", @"^Player \d{4,5}$" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RankNames))]
+    public void Rank_names_read_in_the_game_language_and_are_stored_as_they_were(GLanguage language, string self, string competitor)
+    {
+        ConstantData.GameLanguage = language;
+        var rank = EconomyPanels.OpenRank(screen.Canvas);
+        screen.Step();
+
+        Assert.Equal(self, rank.GetSelfItem()!.txtPlayerName!.Text);
+        var others = rank.Rows.Where(r => r != rank.GetSelfItem()).Select(r => r.txtPlayerName!.Text).ToList();
+        Assert.NotEmpty(others);
+        Assert.All(others, name => Assert.Matches(competitor, name));
+        Assert.All(RankMgr.GetRankInfos(0), info => Assert.StartsWith(RankMgr.PlayerName, info.name, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Achievement_rows_show_their_state_and_taking_a_reward_pays_chips_and_items_once()
     {

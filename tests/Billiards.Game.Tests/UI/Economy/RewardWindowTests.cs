@@ -97,6 +97,14 @@ public sealed class RewardWindowTests : IDisposable
     }
 
     [Fact]
+    public void With_no_video_to_play_the_not_enough_chips_view_points_only_to_the_wheel_and_the_shop()
+    {
+        Show(ADViewType.NotEnough);
+        Assert.Equal(EconomyUi.Text(LocalizedText.NotEnoughChipsNoVideo), screen.Window.txtNotEnoughDesc!.Text);
+        Assert.NotEqual(EconomyUi.Text(LocalizedText.ShopNotEnoughDesc), screen.Window.txtNotEnoughDesc.Text);
+    }
+
+    [Fact]
     public void On_the_desktop_every_video_offer_says_no_video_is_ready()
     {
         foreach (var type in new[] { 0, 1 })

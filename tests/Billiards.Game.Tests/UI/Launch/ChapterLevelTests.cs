@@ -118,7 +118,7 @@ public sealed class ChapterLevelTests
         ConstantData.physical = 0;
         costly.Menu.OnLevelNodeClick(two);
         costly.Step();
-        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStamina), costly.Tip);
+        Assert.Equal(HOLocalizationConfiguration.GetValue(LocalizedText.NotEnoughStaminaNoVideo), costly.Tip);
         Assert.Equal(0, ConstantData.physical);
         ConstantData.physical = 20;
         costly.Menu.OnLevelNodeClick(two);

@@ -32,6 +32,33 @@ public sealed class LaunchFlowTests
         Assert.Matches(@"^\d\d:\d\d$", run.Menu.m_PhysicalCooldownText.Text);
     }
 
+    /// <summary>Whether today's free spins are used up, and the round buttons the main page then shows, left to right.</summary>
+    public static TheoryData<bool, string[]> RoundButtons => new()
+    {
+        { false, ["ShopButton", "LuckyButton", "RankButton", "AchieveButton"] },
+        { true, ["ShopButton", "RankButton", "AchieveButton"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(RoundButtons))]
+    public void The_free_reward_entry_shows_only_where_a_video_can_be_played_and_the_round_buttons_left_stand_evenly_about_the_middle(bool spinsUsed, string[] shown)
+    {
+        using var run = new LaunchRun(before: () =>
+        {
+            if (spinsUsed)
+                DayRecord.instance.TodayAdd(DayRecordKey.FREE_DRAW, CommonConfig.CommonCfgInfo.dayFreeDrawCount);
+        });
+        run.StepUntil(LaunchUIController.StateMainLoop);
+
+        Assert.False(Billiards.Game.Platform.SDKTools.instance.CanPlayVedio());
+        Assert.False(run.Find("VideoButton").ActiveSelf);
+        var row = run.Menu.m_PanelButtons.Where(b => b.ActiveSelf).ToList();
+        Assert.Equal(shown, row.Select(b => b.Name));
+        var xs = row.Select(b => b.GetComponent<Engine.UI.RectTransform>()!.AnchoredPosition.X).ToList();
+        Assert.Equal(0f, xs.Sum(), 3);
+        Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.Equal(LaunchUIController.PanelButtonSpacing, pair.Second - pair.First, 3));
+    }
+
     public static TheoryData<string, GameType, string, AIPlayer.AIDifficulty?> Entries => new()
     {
         { "StandardButton", GameType.Standard, ConstantData.ToPratice, null },

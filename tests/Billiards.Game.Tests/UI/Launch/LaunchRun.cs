@@ -13,11 +13,13 @@ namespace Billiards.Game.Tests.UI.Launch;
 public sealed class LaunchRun : IDisposable
 {
     public const float Frame = 1f / 60f;
-    readonly GameRun run = new();
+    readonly GameRun run;
 
     /// <summary>Starts the game and opens the menu; <paramref name="before"/> runs between the start-up and the menu (records, return page).</summary>
-    public LaunchRun(Action? before = null)
+    /// <param name="prepare">fills the data folder before the game starts (a player's files from an earlier run)</param>
+    public LaunchRun(Action? before = null, Action<string>? prepare = null)
     {
+        run = new GameRun(prepare: prepare);
         run.StartGame();
         GameScenes.RegisterAll(Runtime);
         Runtime.Scenes.Register(GameScenes.MatchIndex, GameScenes.MatchName, _ => MatchLoads++);
