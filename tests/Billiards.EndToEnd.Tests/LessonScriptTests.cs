@@ -19,6 +19,8 @@ public sealed class LessonScriptTests : IDisposable
     // the centred chapter's level page; the first level starts at once.
     const string ToChapters = """
         wait 190
+        key Escape                  # the day's wheel, offered at the first visit
+        wait 40
         click 1020 344              # the chapters
         wait 60
         """;

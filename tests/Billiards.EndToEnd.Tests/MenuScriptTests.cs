@@ -39,6 +39,9 @@ public sealed class MenuScriptTests : IDisposable
             wait 40
             screenshot {Shot("loading")}
             wait 150
+            screenshot {Shot("wheel")}
+            key Escape                  # the day's free spin, offered at the first visit: not now
+            wait 40
             screenshot {Shot("main")}
             click 260 344               # practice
             wait 40
@@ -94,6 +97,9 @@ public sealed class MenuScriptTests : IDisposable
         var loading = PngImage.Load(Shot("loading"));
         // The gold fill of the loading bar, part way along.
         Assert.True(loading.Count(340, 590, 940, 620, p => p.R > 180 && p.G > 130 && p.B < 120) > 800, "no loading bar filling");
+        var wheel = PngImage.Load(Shot("wheel"));
+        // The wheel's red spin button in its middle, over the main page.
+        Assert.True(wheel.Count(385, 345, 465, 425, p => p.R > 160 && p.G < 80 && p.B < 80) > 1500, "the day's wheel did not open after the title");
         var main = PngImage.Load(Shot("main"));
         Assert.True(main.Count(100, 140, 1180, 545, p => p.R > 170 && p.G > 120 && p.B < 110) > 3000, "no gold-rimmed mode cards on the main page");
 
@@ -104,6 +110,8 @@ public sealed class MenuScriptTests : IDisposable
         var again = Path.Combine(dataDir, "again.script");
         File.WriteAllText(again, $"""
             wait 190
+            key Escape                  # the wheel again: the day's spin is still to take
+            wait 40
             click 1228 42
             wait 20
             screenshot {Shot("settings-again")}

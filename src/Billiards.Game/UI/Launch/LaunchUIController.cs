@@ -65,7 +65,6 @@ public sealed partial class LaunchUIController : Component
     public ScrollRectSnapElements? m_BattleSnap;
     public GameObject? achievePanelGO;
     public GameObject? rankPanelGO;
-    public GameObject? lucklyPanelGO;
     public GameObject? ahieveTipIcon;
     public LaunchMenu? m_LaunchMenu;
     public Transform? m_TipRoot;
@@ -87,8 +86,6 @@ public sealed partial class LaunchUIController : Component
     [NotCopied] Delegate0Args? onRefreshPhysical;
     [NotCopied] AchieveInfo[] achievements = [];
     [NotCopied] int shownCooldown = -1;
-
-    public GameObject? luckyPanel => lucklyPanelGO;
 
     protected override void OnCreate()
     {
@@ -182,7 +179,8 @@ public sealed partial class LaunchUIController : Component
         m_Animator?.SetBool(BoolGameStart, true);
         m_Animator?.SetTrigger(TriggerToMain);
         m_LoadingFlag?.SetActive(false);
-        if (lucklyPanelGO is not null && DayRecord.instance.TodayGet(DayRecordKey.FREE_DRAW) == 0)
+        // The day's first visit offers its free spin at once, unless an unfinished match is asked about first.
+        if (DayRecord.instance.TodayGet(DayRecordKey.FREE_DRAW) == 0 && m_ResumeOffer?.Open != true)
             OpenLucklyPanel();
     }
 

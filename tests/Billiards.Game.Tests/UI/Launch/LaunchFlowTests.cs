@@ -59,6 +59,31 @@ public sealed class LaunchFlowTests
         Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.Equal(LaunchUIController.PanelButtonSpacing, pair.Second - pair.First, 3));
     }
 
+    /// <summary>When the day's free spin is still to take, the wheel greets the player after the title, once; not on the way back from a match, nor once it is spun.</summary>
+    [Theory]
+    [InlineData(false, "", true)]
+    [InlineData(true, "", false)]
+    [InlineData(false, "ToPratice", false)]
+    public void The_wheel_opens_over_the_main_page_at_the_days_first_visit_only(bool spunToday, string returnPage, bool opens)
+    {
+        using var run = new LaunchRun(before: () =>
+        {
+            ConstantData.BattleSceneType = returnPage;
+            if (spunToday)
+                DayRecord.instance.TodayAdd(DayRecordKey.FREE_DRAW, 1);
+        }, keepDailyWheel: true);
+        run.Step(150);
+
+        Assert.Equal(opens, run.DailyWheel is { ActiveInHierarchy: true });
+        if (!opens)
+            return;
+        run.Key(Key.Escape);
+        Assert.False(run.DailyWheel!.ActiveInHierarchy);
+        Assert.Equal(LaunchUIController.StateMainLoop, run.State);
+        run.Step(150);
+        Assert.False(run.DailyWheel.ActiveInHierarchy);
+    }
+
     public static TheoryData<string, GameType, string, AIPlayer.AIDifficulty?> Entries => new()
     {
         { "StandardButton", GameType.Standard, ConstantData.ToPratice, null },

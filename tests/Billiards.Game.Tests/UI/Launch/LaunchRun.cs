@@ -5,6 +5,7 @@ using Billiards.Engine.UI;
 using Billiards.Game.Scenes;
 using Billiards.Game.Tests.Progress;
 using Billiards.Game.UI;
+using Billiards.Game.UI.Economy;
 using Billiards.Game.UI.Launch;
 
 namespace Billiards.Game.Tests.UI.Launch;
@@ -17,8 +18,10 @@ public sealed class LaunchRun : IDisposable
 
     /// <summary>Starts the game and opens the menu; <paramref name="before"/> runs between the start-up and the menu (records, return page).</summary>
     /// <param name="prepare">fills the data folder before the game starts (a player's files from an earlier run)</param>
-    public LaunchRun(Action? before = null, Action<string>? prepare = null)
+    /// <param name="keepDailyWheel">leaves open the wheel that the day's first visit offers over the main page; otherwise it is closed with the back key as soon as it shows</param>
+    public LaunchRun(Action? before = null, Action<string>? prepare = null, bool keepDailyWheel = false)
     {
+        dailyWheelHandled = keepDailyWheel;
         run = new GameRun(prepare: prepare);
         run.StartGame();
         GameScenes.RegisterAll(Runtime);
@@ -38,11 +41,23 @@ public sealed class LaunchRun : IDisposable
 
     public int MatchLoads { get; private set; }
 
+    bool dailyWheelHandled;
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
+        {
             Runtime.Frame(Frame);
+            if (!dailyWheelHandled && DailyWheel is { ActiveInHierarchy: true })
+            {
+                dailyWheelHandled = true;
+                Key(Engine.Input.Key.Escape);
+            }
+        }
     }
+
+    /// <summary>The wheel panel over the menu, once it has been opened.</summary>
+    public GameObject? DailyWheel => LaunchUIController.instance?.Transform.Find(EconomyPanels.LuckyName)?.GameObject;
 
     /// <summary>Steps until the page machine rests in <paramref name="state"/>; fails after three seconds.</summary>
     public void StepUntil(string state)
