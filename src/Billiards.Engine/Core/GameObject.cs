@@ -18,7 +18,7 @@ public sealed class GameObject
     {
         Runtime = runtime;
         Name = name;
-        Transform = new Transform();
+        Transform = new Transform(runtime.TransformChanges);
         Transform.Attach(this);
         components.Add(Transform);
         Transform.Created = true;

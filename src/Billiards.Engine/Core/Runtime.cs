@@ -61,6 +61,9 @@ public sealed class Runtime
 
     public DataFolders Folders { get; }
 
+    /// <summary>Stamps the changes of this run's transforms.</summary>
+    public ChangeClock TransformChanges { get; } = new();
+
     /// <summary>The game's own values of this run, behind the static names its code reads them by.</summary>
     public RunGlobals Globals { get; } = new();
 

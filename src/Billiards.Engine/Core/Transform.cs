@@ -16,10 +16,10 @@ public sealed class Transform : Component
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
 
-    /// <summary>Counts every change of any transform's local values or parent, in every runtime: a change's stamp is later than any stamp read before it.</summary>
-    static long changeClock;
+    /// <summary>Counts the changes of this run's transforms; parents and children share it.</summary>
+    readonly ChangeClock clock;
 
-    /// <summary>When this transform's local values or parent last changed, on <see cref="changeClock"/>.</summary>
+    /// <summary>When this transform's local values or parent last changed, on <see cref="clock"/>.</summary>
     long changedAt;
 
     /// <summary>
@@ -31,6 +31,14 @@ public sealed class Transform : Component
     Quaternion derivedRotation;
     Vector3 derivedScale;
     long derivedAt = -1;
+
+    internal Transform(ChangeClock clock) => this.clock = clock;
+
+    /// <summary>A pose left to be taken when this transform is next read or changed; none (null) mostly.</summary>
+    IDeferredPose? pendingPose;
+
+    /// <summary>Whether the run's clock lists this transform among those with a pose left, so it is listed once.</summary>
+    internal bool listedDeferred;
 
     public Transform? Parent { get; private set; }
 
@@ -48,9 +56,14 @@ public sealed class Transform : Component
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get
+        {
+            Settle();
+            return localPosition;
+        }
         set
         {
+            Changing();
             localPosition = value;
             Touch();
         }
@@ -58,9 +71,14 @@ public sealed class Transform : Component
 
     public Quaternion LocalRotation
     {
-        get => localRotation;
+        get
+        {
+            Settle();
+            return localRotation;
+        }
         set
         {
+            Changing();
             localRotation = Quaternion.Normalize(value);
             Touch();
         }
@@ -68,9 +86,14 @@ public sealed class Transform : Component
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get
+        {
+            Settle();
+            return localScale;
+        }
         set
         {
+            Changing();
             localScale = value;
             Touch();
         }
@@ -78,9 +101,10 @@ public sealed class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEuler(localRotation);
+        get => MathUtil.ToEuler(LocalRotation);
         set
         {
+            Changing();
             localRotation = MathUtil.FromEuler(value);
             Touch();
         }
@@ -91,6 +115,7 @@ public sealed class Transform : Component
         get => World().Position;
         set
         {
+            Changing();
             localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
             Touch();
         }
@@ -108,6 +133,7 @@ public sealed class Transform : Component
     /// </summary>
     public void SetPose(Vector3 position, Quaternion rotation)
     {
+        Changing();
         if (Parent is null)
         {
             localPosition = position;
@@ -140,6 +166,7 @@ public sealed class Transform : Component
     {
         get
         {
+            Settle();
             var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
             return Parent is null ? local : local * Parent.LocalToWorld;
         }
@@ -159,6 +186,7 @@ public sealed class Transform : Component
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     (Vector3 Position, Quaternion Rotation, Vector3 Scale) World()
     {
+        Settle();
         if (Parent is null)
             return (localPosition, localRotation, localScale);
         if (ChangedSince(derivedAt))
@@ -210,6 +238,10 @@ public sealed class Transform : Component
     {
         if (parent == Parent)
             return;
+        Changing();
+        // The cached world poses compare stamps along the chain: they must all come from one clock.
+        if (parent is not null && parent.clock != clock)
+            throw new InvalidOperationException($"'{GameObject.Name}' cannot become a child of an object of another run");
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (p == this)
@@ -315,6 +347,7 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
+        Changing();
         Parent?.InvalidateLayout();
         Parent?.children.Remove(this);
         Parent = null;
@@ -323,29 +356,78 @@ public sealed class Transform : Component
 
     internal void CopyLocalFrom(Transform source)
     {
+        source.Settle();
+        Changing();
         localPosition = source.localPosition;
         localRotation = source.localRotation;
         localScale = source.localScale;
         Touch();
     }
 
-    /// <summary>The change clock now: a later change of a transform stamps it later than this.</summary>
-    public static long Now => Interlocked.Read(ref changeClock);
+    /// <summary>This run's change clock now: a later change of one of its transforms stamps it later than this.</summary>
+    public long Now => clock.Now;
 
     /// <summary>Whether this transform or any of its parents has changed since <paramref name="stamp"/>: if not, its world pose is what it was then, to the bit.</summary>
     public bool ChangedSince(long stamp)
     {
         for (var t = this; t is not null; t = t.Parent)
         {
+            t.Settle();
             if (t.changedAt > stamp)
                 return true;
         }
         return false;
     }
 
+    /// <summary>
+    /// Leaves a pose for this transform to take when something next reads or changes it, or
+    /// changes anything above it: a body moving through a frame's physics steps is then written
+    /// into its object once rather than after every step, with the values of its last step.
+    /// </summary>
+    public void DeferPose(IDeferredPose source)
+    {
+        if (!listedDeferred)
+        {
+            listedDeferred = true;
+            clock.Defer(this);
+        }
+        pendingPose = source;
+    }
+
+    /// <summary>Whether a pose left by <paramref name="source"/> is still waiting: nothing has read or changed this transform since.</summary>
+    public bool IsPoseDeferredBy(IDeferredPose source) => ReferenceEquals(pendingPose, source);
+
+    /// <summary>Takes the pose left for this transform, if any.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void Settle()
+    {
+        if (pendingPose is not null)
+            TakeDeferredPose();
+    }
+
+    void TakeDeferredPose()
+    {
+        var source = pendingPose!;
+        pendingPose = null;
+        source.TakeDeferredPose();
+    }
+
+    /// <summary>
+    /// Before a change: this transform's own waiting pose is taken first; and a change to one
+    /// with children moves the world under every waiting pose below it, so they are all taken
+    /// first, against the chain as it was when they were left.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Changing()
+    {
+        Settle();
+        if (children.Count > 0)
+            clock.SettleDeferred();
+    }
+
     void Touch()
     {
-        changedAt = Interlocked.Increment(ref changeClock);
+        changedAt = clock.Tick();
         InvalidateLayout();
     }
 

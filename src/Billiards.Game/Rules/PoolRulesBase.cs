@@ -127,16 +127,28 @@ public abstract class PoolRulesBase : Component, ITableReferee
     /// <summary>Sets the state back to the one before, without telling anyone.</summary>
     public void ReversePrevState() => m_State = m_PrevState;
 
-    /// <summary>True when no ball of the array is rolling; an empty array counts as done.</summary>
-    public static bool CheckIsBallsDoneRolling(PoolBall?[] balls)
+    /// <summary>
+    /// Whether no ball on the table still rolls: the standard balls by id from 0 to the map's
+    /// count − 1, as <see cref="Pools.BallsArray"/> holds them, and the mission's balls. Looked at
+    /// in place, stopping at the first that rolls, rather than copied out every frame.
+    /// </summary>
+    public static bool CheckIsBallsDoneRolling()
     {
-        foreach (var ball in balls)
+        var balls = Pools.Balls;
+        for (var id = 0; id < balls.Count; id++)
         {
-            if (ball is { IsAlive: true } && ball.BallState == PoolBall.State.ROLL)
+            if (balls.TryGetValue(id, out var ball) && Rolls(ball))
+                return false;
+        }
+        foreach (var (_, ball) in Pools.CustomBalls)
+        {
+            if (Rolls(ball))
                 return false;
         }
         return true;
     }
+
+    static bool Rolls(PoolBall? ball) => ball is { IsAlive: true } && ball.BallState == PoolBall.State.ROLL;
 
     protected override void OnStart()
     {
@@ -149,7 +161,7 @@ public abstract class PoolRulesBase : Component, ITableReferee
     /// <summary>After the frame's updates, when every ball has told this frame whether it rolls, whatever order they ran in: a replayed or resumed match ends its shots on the same frames.</summary>
     protected override void OnLateUpdate()
     {
-        if (State == GlobalState.ROLLING && CheckIsBallsDoneRolling(Pools.BallsArray) && CheckIsBallsDoneRolling(Pools.CustomBallsArray))
+        if (State == GlobalState.ROLLING && CheckIsBallsDoneRolling())
         {
             State = GlobalState.NONE;
             TakeBallsOffTable(Pools.BallsArray);

@@ -151,21 +151,24 @@ public sealed class ShotReplay : Component
 
     void AfterEachStep()
     {
+        // Its own run's tape and table, which are the frame's: no look-up of the thread's run every step.
+        var globals = Runtime.Globals;
+        var tape = globals.Get<ShotTape>();
         if (State is Phase.Playing)
         {
             Replayed++;
-            var lengths = Tape.StepLengths;
+            var lengths = tape.StepLengths;
             if (Replayed < lengths.Count)
                 Runtime.Clock.FixedDeltaTime = lengths[Replayed];
             // The match was over from this step on in the shot (a mission's demon ball fell, a fuse ended the level).
-            if (Tape.EndedAt > 0 && Replayed >= Tape.EndedAt)
+            if (tape.EndedAt > 0 && Replayed >= tape.EndedAt)
                 standIn.Over = true;
         }
         else if (State == Phase.Off)
         {
-            Tape.Step(Runtime.Clock.FixedDeltaTime);
-            if (TableState.Current.Referee is { State: GlobalState.GAMEOVER })
-                Tape.MatchEnded(Tape.Steps);
+            tape.Step(Runtime.Clock.FixedDeltaTime);
+            if (globals.Get<TableState>().Referee is { State: GlobalState.GAMEOVER })
+                tape.MatchEnded(tape.Steps);
         }
     }
 

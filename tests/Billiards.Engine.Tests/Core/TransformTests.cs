@@ -223,6 +223,19 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
+    public void An_object_cannot_become_a_child_of_an_object_of_another_run()
+    {
+        using var other = new TestGame();
+        var here = game.Create("here");
+        var there = other.Create("there");
+
+        var refused = Assert.Throws<InvalidOperationException>(() => here.Transform.SetParent(there.Transform));
+        Assert.Contains("another run", refused.Message);
+        Assert.Null(here.Transform.Parent);
+        Assert.Equal(0, there.Transform.ChildCount);
+    }
+
+    [Fact]
     public void Leaving_a_parent_makes_the_object_a_root_of_its_scene()
     {
         var parent = game.Create("parent");

@@ -5,7 +5,7 @@ namespace Billiards.Engine.Physics;
 /// <summary>
 /// The physics of one runtime: a world stepped at the runtime's fixed step, with the objects'
 /// transforms synchronised around each step. Before a step, a body whose transform game code
-/// moved is moved to match; after it, every simulated body's pose is written back.
+/// moved is moved to match; after it, every simulated body's pose is left for its object to take when next read.
 /// </summary>
 public sealed class PhysicsSystem : IPhysicsSystem
 {
@@ -31,7 +31,7 @@ public sealed class PhysicsSystem : IPhysicsSystem
             bodies[i].PushPose();
         World.Step(dt);
         for (var i = 0; i < bodies.Count; i++)
-            bodies[i].PullPose();
+            bodies[i].DeferPose();
     }
 
     internal void Add(Rigidbody body) => bodies.Add(body);

@@ -17,7 +17,7 @@ public enum ForceMode
 /// Makes its object a simulated body. The body lives while the component is enabled; its
 /// settings are kept across disable and enable. Colliders on the same object move with it.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IDeferredPose
 {
     [NotCopied] Body? body;
     [NotCopied] Vector3 syncedPosition;
@@ -30,6 +30,10 @@ public sealed class Rigidbody : Component
     [NotCopied] Vector3 pulledPosition;
     [NotCopied] Quaternion pulledRotation;
     [NotCopied] long pulledAt = -1;
+
+    /// <summary>The body's pose after the last step, left for the object to take when it is next read.</summary>
+    [NotCopied] Vector3 steppedPosition;
+    [NotCopied] Quaternion steppedRotation;
     float mass = 1f;
     bool kinematic;
     bool gravity = true;
@@ -218,6 +222,9 @@ public sealed class Rigidbody : Component
         if (body is null)
             return;
         var t = Transform;
+        // Its last step's pose not yet taken: nothing has read or moved the object since, so the body holds.
+        if (t.IsPoseDeferredBy(this))
+            return;
         // Nothing in the chain of parents has changed: the pose is the one already compared.
         if (!t.ChangedSince(syncedAt))
             return;
@@ -230,14 +237,30 @@ public sealed class Rigidbody : Component
         syncedAt = Transform.Now;
     }
 
-    /// <summary>After a step: the object takes the body's pose.</summary>
+    /// <summary>After a step: the object is to take the body's pose when it is next read or changed.</summary>
+    internal void DeferPose()
+    {
+        if (body is null)
+            return;
+        steppedPosition = body.Position;
+        steppedRotation = body.Rotation;
+        Transform.DeferPose(this);
+    }
+
+    void IDeferredPose.TakeDeferredPose() => TakePose(steppedPosition, steppedRotation);
+
+    /// <summary>The object takes the body's pose now.</summary>
     internal void PullPose()
     {
         if (body is null)
             return;
+        Transform.Settle();
+        TakePose(body.Position, body.Rotation);
+    }
+
+    void TakePose(Vector3 position, Quaternion rotation)
+    {
         var t = Transform;
-        var position = body.Position;
-        var rotation = body.Rotation;
         // Taking the same pose into an unchanged chain of parents would write the same values to the bit.
         if (!t.ChangedSince(pulledAt) && MathUtil.SameBits(position, pulledPosition) && MathUtil.SameBits(rotation, pulledRotation))
             return;

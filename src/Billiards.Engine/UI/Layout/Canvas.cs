@@ -75,7 +75,8 @@ public sealed class Canvas : Component, IDrawable
         var size = parent.Size;
         for (var i = 0; i < parent.Transform.ChildCount; i++)
         {
-            if (parent.ActiveChild(i) is not { } rect || !(parentMoved || rect.Transform.LayoutStale))
+            // The cheap test first: most children of a laid-out parent have not changed.
+            if (!(parentMoved || parent.Transform.GetChild(i).LayoutStale) || parent.ActiveChild(i) is not { } rect)
                 continue;
             LayoutChildren(rect, rect.Resolve(parent, min, size));
         }
