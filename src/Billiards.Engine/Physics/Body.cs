@@ -25,6 +25,9 @@ public sealed class Body
 
     /// <summary>No axis is locked: both factors are all ones.</summary>
     internal bool Free = true;
+
+    /// <summary>No position axis is locked: the linear factors are all ones.</summary>
+    internal bool LinearFree = true;
     internal double InverseMass = 1;
     internal double InverseInertia = 1;
     internal double SleepTimer;
@@ -128,6 +131,7 @@ public sealed class Body
             LinearFactor = new Double3(FactorOf(AxisLocks.PositionX), FactorOf(AxisLocks.PositionY), FactorOf(AxisLocks.PositionZ));
             AngularFactor = new Double3(FactorOf(AxisLocks.RotationX), FactorOf(AxisLocks.RotationY), FactorOf(AxisLocks.RotationZ));
             Free = value == AxisLocks.None;
+            LinearFree = LinearFactor == Double3.One;
             VelocityD *= LinearFactor;
             AngularVelocityD *= AngularFactor;
         }

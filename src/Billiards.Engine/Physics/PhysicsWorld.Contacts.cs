@@ -54,9 +54,14 @@ public sealed partial class PhysicsWorld
                 Collider? sb = b.SolidSphere;
                 if (sb is null || !Layers.Collide(sa.Layer, sb.Layer))
                     continue;
+                // Most pairs within reach are told apart here, without a call.
+                Double3 offset = a.PositionD - b.PositionD;
                 if (timing)
-                    next = NextPairTouch(a, sa, b, sb, next);
-                else
+                {
+                    if (!(Double3.Dot(a.VelocityD - b.VelocityD, offset) >= 0))
+                        next = NextPairTouch(a, sa, b, sb, next);
+                }
+                else if (!Apart(offset, sa.Radius + sb.Radius))
                     CollectPair(a, sa, b, sb);
             }
         }
@@ -144,12 +149,11 @@ public sealed partial class PhysicsWorld
             in materialPairs.Get(sa.Material, s.Material, ref near.Material), ref near.Pair);
     }
 
+    /// <summary>Adds the pair as a contact if it touches; the caller has found it not surely apart.</summary>
     void CollectPair(Body a, Collider sa, Body b, Collider sb)
     {
         Double3 offset = a.PositionD - b.PositionD;
         double reach = sa.Radius + sb.Radius;
-        if (Apart(offset, reach))
-            return;
         double distance = offset.Length();
         double gap = distance - reach;
         if (gap > TouchTolerance)
@@ -159,13 +163,14 @@ public sealed partial class PhysicsWorld
         AddContact(a, sa, b, sb, normal, a.PositionD - normal * sa.Radius, gap, held: false, in materialPairs.Get(sa.Material, sb.Material, ref material), ref pair);
     }
 
-    /// <summary>The time, if before <paramref name="next"/>, at which a ball pair closing in meets; touching pairs were gathered as contacts.</summary>
+    /// <summary>
+    /// The time, if before <paramref name="next"/>, at which a ball pair closing in meets (the caller
+    /// has found them closing); touching pairs were gathered as contacts.
+    /// </summary>
     double NextPairTouch(Body a, Collider sa, Body b, Collider sb, double next)
     {
         Double3 offset = a.PositionD - b.PositionD;
         Double3 relative = a.VelocityD - b.VelocityD;
-        if (Double3.Dot(relative, offset) >= 0)
-            return next;
         double reach = sa.Radius + sb.Radius;
         if (!Apart(offset, reach) && offset.Length() - reach <= TouchTolerance)
             return next;
@@ -223,7 +228,7 @@ public sealed partial class PhysicsWorld
         c.Point = point;
         c.Gap = gap;
         c.LinearA = held ? a.LinearFactor * new Double3(1, 0, 1) : a.LinearFactor;
-        c.SettlesItself = !held && a.LinearFactor == Double3.One && (b is null || b.LinearFactor == Double3.One);
+        c.SettlesItself = !held && a.LinearFree && (b is null || b.LinearFree);
         c.FreeAxes = !held && a.Free && (b is null || b.Free);
         c.Surface = surface;
         if (pair < 0)
