@@ -88,7 +88,10 @@ public sealed partial class PhysicsWorld
         double radius = sa.Radius;
         Double3 travel = velocity * remaining;
         var pad = new Double3(radius + TouchTolerance, radius + TouchTolerance, radius + TouchTolerance);
-        Double3 min = Double3.Min(center, center + travel) - pad, max = Double3.Max(center, center + travel) + pad;
+        Double3 end = center + travel;
+        // The box is only compared against, so plain comparisons serve: finite, and a zero's sign compares equal.
+        var min = new Double3(end.X < center.X ? end.X : center.X, end.Y < center.Y ? end.Y : center.Y, end.Z < center.Z ? end.Z : center.Z) - pad;
+        var max = new Double3(end.X > center.X ? end.X : center.X, end.Y > center.Y ? end.Y : center.Y, end.Z > center.Z ? end.Z : center.Z) + pad;
         NearbyShapes nearby = ShapesNear(a.Nearby, solidGrid, a, radius, min, max);
         // Only shapes that touched at this moment's gathering are left out of the timing: when that is all of them, none is looked at.
         if (timing && nearby.AllTouchedAt(moment))
