@@ -333,7 +333,14 @@ public sealed partial class PhysicsWorld
             if (weight > 0)
             {
                 double stop = slipSpeed / weight;
-                double friction = c.Surface.StaticFriction * normalImpulse >= stop ? stop : Math.Min(stop, SlidingFriction(in c, slipSpeed) * normalImpulse);
+                double friction = stop;
+                if (!(c.Surface.StaticFriction * normalImpulse >= stop))
+                {
+                    // Both are positive or zero: a plain comparison takes the smaller, without the library's care for zeros' signs.
+                    double sliding = SlidingFriction(in c, slipSpeed) * normalImpulse;
+                    if (sliding < stop)
+                        friction = sliding;
+                }
                 Exchange<TAxes>(a, c.LinearA, armA, b, armB, t * -friction);
             }
         }
@@ -376,7 +383,9 @@ public sealed partial class PhysicsWorld
             : a.InverseInertia * Double3.Dot(axis, TAxes.Scale(a.AngularFactor, axis)) + b.InverseInertia * Double3.Dot(axis, TAxes.Scale(b.AngularFactor, axis));
         if (weight <= 0)
             return;
-        double angular = Math.Min(rate / weight, limit);
+        // Both positive: a plain comparison takes the smaller.
+        double stop = rate / weight;
+        double angular = stop < limit ? stop : limit;
         a.AngularVelocityD -= TAxes.Weighted(a.InverseInertia, a.AngularFactor, axis) * angular;
         if (b is not null)
             b.AngularVelocityD += TAxes.Weighted(b.InverseInertia, b.AngularFactor, axis) * angular;

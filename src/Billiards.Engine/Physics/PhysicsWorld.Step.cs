@@ -195,7 +195,7 @@ public sealed partial class PhysicsWorld
             if (b.IsSleeping)
                 continue;
             double velocityX = b.Free ? IntegrateForces<FreeAxes>(b, gravity, dt) : IntegrateForces<LockedAxes>(b, gravity, dt);
-            speedX = Math.Max(speedX, Math.Abs(velocityX));
+            speedX = MaxSpeed(speedX, velocityX);
         }
         maxSpeedX = speedX;
     }
@@ -218,6 +218,14 @@ public sealed partial class PhysicsWorld
         b.ForceD = Double3.Zero;
         b.TorqueD = Double3.Zero;
         return velocity.X;
+    }
+
+    /// <summary>The larger of a speed bound and a velocity's size, by a plain comparison: both are positive or zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static double MaxSpeed(double bound, double velocity)
+    {
+        double speed = Math.Abs(velocity);
+        return speed > bound ? speed : bound;
     }
 
     static Double3 CapSpin(Double3 spin, double cap)
@@ -266,7 +274,7 @@ public sealed partial class PhysicsWorld
     {
         double speedX = maxSpeedX;
         for (int i = 0; i < movingCount; i++)
-            speedX = Math.Max(speedX, Math.Abs(moving[i].VelocityD.X));
+            speedX = MaxSpeed(speedX, moving[i].VelocityD.X);
         maxSpeedX = speedX;
     }
 
