@@ -28,6 +28,7 @@ public sealed class Body
 
     /// <summary>No position axis is locked: the linear factors are all ones.</summary>
     internal bool LinearFree = true;
+
     internal double InverseMass = 1;
     internal double InverseInertia = 1;
     internal double SleepTimer;

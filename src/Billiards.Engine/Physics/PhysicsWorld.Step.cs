@@ -194,7 +194,7 @@ public sealed partial class PhysicsWorld
             Body b = moving[i];
             if (b.IsSleeping)
                 continue;
-            double velocityX = b.Free ? IntegrateForces<FreeAxes>(b, gravity, dt) : IntegrateForces<LockedAxes>(b, gravity, dt);
+            double velocityX = b.Free ? IntegrateBody<FreeAxes>(b, gravity, dt) : IntegrateBody<LockedAxes>(b, gravity, dt);
             speedX = MaxSpeed(speedX, velocityX);
         }
         maxSpeedX = speedX;
@@ -202,7 +202,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>One body's forces, gravity and damping over the step; returns its new speed along x.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static double IntegrateForces<TAxes>(Body b, Double3 gravity, double dt) where TAxes : struct, IAxisFactors
+    static double IntegrateBody<TAxes>(Body b, Double3 gravity, double dt) where TAxes : struct, IAxisFactors
     {
         Double3 acceleration = b.ForceD * b.InverseMass;
         if (b.UseGravity)
