@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Billiards.Engine.Physics;
 
@@ -21,6 +22,13 @@ public sealed class Body
     internal Double3 TorqueD;
     internal Double3 LinearFactor = Double3.One;
     internal Double3 AngularFactor = Double3.One;
+
+    /// <summary>No axis is locked: both factors are all ones.</summary>
+    internal bool Free = true;
+
+    /// <summary>No position axis is locked: the linear factors are all ones.</summary>
+    internal bool LinearFree = true;
+
     internal double InverseMass = 1;
     internal double InverseInertia = 1;
     internal double SleepTimer;
@@ -121,8 +129,10 @@ public sealed class Body
         set
         {
             locks = value;
-            LinearFactor = new Double3(Free(AxisLocks.PositionX), Free(AxisLocks.PositionY), Free(AxisLocks.PositionZ));
-            AngularFactor = new Double3(Free(AxisLocks.RotationX), Free(AxisLocks.RotationY), Free(AxisLocks.RotationZ));
+            LinearFactor = new Double3(FactorOf(AxisLocks.PositionX), FactorOf(AxisLocks.PositionY), FactorOf(AxisLocks.PositionZ));
+            AngularFactor = new Double3(FactorOf(AxisLocks.RotationX), FactorOf(AxisLocks.RotationY), FactorOf(AxisLocks.RotationZ));
+            Free = value == AxisLocks.None;
+            LinearFree = LinearFactor == Double3.One;
             VelocityD *= LinearFactor;
             AngularVelocityD *= AngularFactor;
         }
@@ -224,15 +234,18 @@ public sealed class Body
         WakeUp();
     }
 
-    internal void ApplyImpulse(Double3 impulse, Double3 arm) => ApplyImpulse(impulse, arm, LinearFactor);
+    internal void ApplyImpulse(Double3 impulse, Double3 arm) => ApplyImpulse<LockedAxes>(impulse, arm, LinearFactor);
 
-    internal void ApplyImpulse(Double3 impulse, Double3 arm, Double3 linearFactor)
+    /// <summary>An impulse at the arm, moving the body along <paramref name="linearFactor"/>; <typeparamref name="TAxes"/> may leave out factors of one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal void ApplyImpulse<TAxes>(Double3 impulse, Double3 arm, Double3 linearFactor) where TAxes : struct, IAxisFactors
     {
         if (isKinematic)
             return;
-        VelocityD += InverseMass * linearFactor * impulse;
-        AngularVelocityD += InverseInertia * AngularFactor * Double3.Cross(arm, impulse);
-        WakeUp();
+        VelocityD += TAxes.Weighted(InverseMass, linearFactor, impulse);
+        AngularVelocityD += TAxes.Weighted(InverseInertia, AngularFactor, Double3.Cross(arm, impulse));
+        if (IsSleeping)
+            WakeUp();
     }
 
     internal void SetVelocity(Double3 velocity)
@@ -258,10 +271,9 @@ public sealed class Body
         WakeUp();
     }
 
-    /// <summary>Turns the body by its angular velocity over <paramref name="dt"/>.</summary>
-    internal void IntegrateRotation(double dt)
+    /// <summary>Turns the body by its angular velocity, of length <paramref name="speed"/>, over <paramref name="dt"/>.</summary>
+    internal void IntegrateRotation(double dt, double speed)
     {
-        double speed = AngularVelocityD.Length();
         if (speed * dt < 1e-12)
             return;
         Double3 axis = AngularVelocityD / speed;
@@ -308,7 +320,7 @@ public sealed class Body
             throw new ArgumentException($"the {what} given to body '{Name}' is not finite: {value}", nameof(value));
     }
 
-    double Free(AxisLocks axis) => (locks & axis) != 0 ? 0 : 1;
+    double FactorOf(AxisLocks axis) => (locks & axis) != 0 ? 0 : 1;
 
     public override string ToString() => $"Body '{Name}'";
 }

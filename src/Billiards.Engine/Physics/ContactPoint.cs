@@ -27,6 +27,9 @@ internal struct ContactPoint
     /// </summary>
     public bool SettlesItself;
 
+    /// <summary>Neither body has a locked axis and the contact holds nothing down: the solver may leave out factors of one.</summary>
+    public bool FreeAxes;
+
     /// <summary>Index of the pair in the step's table of touching pairs.</summary>
     public int Pair;
 

@@ -54,9 +54,14 @@ public sealed partial class PhysicsWorld
                 Collider? sb = b.SolidSphere;
                 if (sb is null || !Layers.Collide(sa.Layer, sb.Layer))
                     continue;
+                // Most pairs within reach are told apart here, without a call.
+                Double3 offset = a.PositionD - b.PositionD;
                 if (timing)
-                    next = NextPairTouch(a, sa, b, sb, next);
-                else
+                {
+                    if (!(Double3.Dot(a.VelocityD - b.VelocityD, offset) >= 0))
+                        next = NextPairTouch(a, sa, b, sb, next);
+                }
+                else if (!Apart(offset, sa.Radius + sb.Radius))
                     CollectPair(a, sa, b, sb);
             }
         }
@@ -83,12 +88,15 @@ public sealed partial class PhysicsWorld
         double radius = sa.Radius;
         Double3 travel = velocity * remaining;
         var pad = new Double3(radius + TouchTolerance, radius + TouchTolerance, radius + TouchTolerance);
-        Double3 min = Double3.Min(center, center + travel) - pad, max = Double3.Max(center, center + travel) + pad;
-        double speed = timing ? velocity.Length() : 0;
+        Double3 end = center + travel;
+        // The box is only compared against, so plain comparisons serve: finite, and a zero's sign compares equal.
+        var min = new Double3(end.X < center.X ? end.X : center.X, end.Y < center.Y ? end.Y : center.Y, end.Z < center.Z ? end.Z : center.Z) - pad;
+        var max = new Double3(end.X > center.X ? end.X : center.X, end.Y > center.Y ? end.Y : center.Y, end.Z > center.Z ? end.Z : center.Z) + pad;
         NearbyShapes nearby = ShapesNear(a.Nearby, solidGrid, a, radius, min, max);
         // Only shapes that touched at this moment's gathering are left out of the timing: when that is all of them, none is looked at.
         if (timing && nearby.AllTouchedAt(moment))
             return next;
+        double speed = timing ? velocity.Length() : 0;
         Span<NearbyShapes.Entry> entries = nearby.Entries;
         foreach (int k in nearby.Meeting(solidGrid, min, max))
         {
@@ -138,17 +146,17 @@ public sealed partial class PhysicsWorld
             near.Pair = -1;
             near.PairEpoch = touching.Layout;
         }
-        bool held = NoseContact(s, center, radius, surface.Normal, out Double3 nose, out Double3 noseNormal);
+        Double3 nose = default, noseNormal = default;
+        bool held = s.ContactHeight is not null && NoseContact(s, center, radius, surface.Normal, out nose, out noseNormal);
         AddContact(a, sa, null, s, held ? noseNormal : surface.Normal, held ? nose : center - surface.Normal * radius, gap, held,
             in materialPairs.Get(sa.Material, s.Material, ref near.Material), ref near.Pair);
     }
 
+    /// <summary>Adds the pair as a contact if it touches; the caller has found it not surely apart.</summary>
     void CollectPair(Body a, Collider sa, Body b, Collider sb)
     {
         Double3 offset = a.PositionD - b.PositionD;
         double reach = sa.Radius + sb.Radius;
-        if (Apart(offset, reach))
-            return;
         double distance = offset.Length();
         double gap = distance - reach;
         if (gap > TouchTolerance)
@@ -158,13 +166,14 @@ public sealed partial class PhysicsWorld
         AddContact(a, sa, b, sb, normal, a.PositionD - normal * sa.Radius, gap, held: false, in materialPairs.Get(sa.Material, sb.Material, ref material), ref pair);
     }
 
-    /// <summary>The time, if before <paramref name="next"/>, at which a ball pair closing in meets; touching pairs were gathered as contacts.</summary>
+    /// <summary>
+    /// The time, if before <paramref name="next"/>, at which a ball pair closing in meets (the caller
+    /// has found them closing); touching pairs were gathered as contacts.
+    /// </summary>
     double NextPairTouch(Body a, Collider sa, Body b, Collider sb, double next)
     {
         Double3 offset = a.PositionD - b.PositionD;
         Double3 relative = a.VelocityD - b.VelocityD;
-        if (Double3.Dot(relative, offset) >= 0)
-            return next;
         double reach = sa.Radius + sb.Radius;
         if (!Apart(offset, reach) && offset.Length() - reach <= TouchTolerance)
             return next;
@@ -222,7 +231,8 @@ public sealed partial class PhysicsWorld
         c.Point = point;
         c.Gap = gap;
         c.LinearA = held ? a.LinearFactor * new Double3(1, 0, 1) : a.LinearFactor;
-        c.SettlesItself = !held && a.LinearFactor == Double3.One && (b is null || b.LinearFactor == Double3.One);
+        c.SettlesItself = !held && a.LinearFree && (b is null || b.LinearFree);
+        c.FreeAxes = !held && a.Free && (b is null || b.Free);
         c.Surface = surface;
         if (pair < 0)
         {
@@ -267,7 +277,7 @@ public sealed partial class PhysicsWorld
                     continue;
                 c.CheckedTick = ++resolveTick;
                 bool asleep = c.A.IsSleeping || c.B is { IsSleeping: true };
-                if (!ResolveOne(ref c))
+                if (!(c.FreeAxes ? ResolveOne<FreeAxes>(ref c) : ResolveOne<LockedAxes>(ref c)))
                     continue;
                 woke |= asleep;
                 c.A.ImpulseTick = resolveTick;
@@ -295,7 +305,7 @@ public sealed partial class PhysicsWorld
     /// rolling resistance. The friction is judged on the slip before the impact because a push
     /// off-line from the centre (a cushion's nose) would otherwise change the slip it answers.
     /// </summary>
-    bool ResolveOne(ref ContactPoint c)
+    bool ResolveOne<TAxes>(ref ContactPoint c) where TAxes : struct, IAxisFactors
     {
         Body a = c.A;
         Body? b = c.B;
@@ -306,12 +316,12 @@ public sealed partial class PhysicsWorld
         double closing = Double3.Dot(relative, n);
         if (closing >= -ApproachTolerance)
             return false;
-        double normalWeight = Response(a, c.LinearA, armA, n) + (b is null ? 0 : Response(b, b.LinearFactor, armB, n));
+        double normalWeight = Response<TAxes>(a, c.LinearA, armA, n) + (b is null ? 0 : Response<TAxes>(b, b.LinearFactor, armB, n));
         if (normalWeight <= 0)
             return false;
         double restitution = -closing > BounceThreshold ? c.Surface.Restitution : 0;
         double normalImpulse = -(1 + restitution) * closing / normalWeight;
-        Exchange(a, c.LinearA, armA, b, armB, n * normalImpulse);
+        Exchange<TAxes>(a, c.LinearA, armA, b, armB, n * normalImpulse);
         touching[c.Pair].Impulse += normalImpulse;
 
         Double3 slip = relative - n * closing;
@@ -319,16 +329,23 @@ public sealed partial class PhysicsWorld
         if (slipSpeed > 1e-12)
         {
             Double3 t = slip / slipSpeed;
-            double weight = Response(a, c.LinearA, armA, t) + (b is null ? 0 : Response(b, b.LinearFactor, armB, t));
+            double weight = Response<TAxes>(a, c.LinearA, armA, t) + (b is null ? 0 : Response<TAxes>(b, b.LinearFactor, armB, t));
             if (weight > 0)
             {
                 double stop = slipSpeed / weight;
-                double friction = c.Surface.StaticFriction * normalImpulse >= stop ? stop : Math.Min(stop, SlidingFriction(in c, slipSpeed) * normalImpulse);
-                Exchange(a, c.LinearA, armA, b, armB, t * -friction);
+                double friction = stop;
+                if (!(c.Surface.StaticFriction * normalImpulse >= stop))
+                {
+                    // Both are positive or zero: a plain comparison takes the smaller, without the library's care for zeros' signs.
+                    double sliding = SlidingFriction(in c, slipSpeed) * normalImpulse;
+                    if (sliding < stop)
+                        friction = sliding;
+                }
+                Exchange<TAxes>(a, c.LinearA, armA, b, armB, t * -friction);
             }
         }
         if (c.Surface.RollingFriction > 0 || c.Surface.SpinningFriction > 0)
-            ResistTurning(in c, a, b, armA.Length() * normalImpulse);
+            ResistTurning<TAxes>(in c, a, b, armA.Length() * normalImpulse);
         return true;
     }
 
@@ -342,16 +359,18 @@ public sealed partial class PhysicsWorld
     /// about its normal (spinning), each at most its coefficient times the lever times the normal
     /// impulse, and never more than stops that turning.
     /// </summary>
-    static void ResistTurning(in ContactPoint c, Body a, Body? b, double leverImpulse)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void ResistTurning<TAxes>(in ContactPoint c, Body a, Body? b, double leverImpulse) where TAxes : struct, IAxisFactors
     {
         // A fixed shape neither turns nor yields: its terms, all zeros, are left out, which changes no bit.
         Double3 spin = b is null ? a.AngularVelocityD : a.AngularVelocityD - b.AngularVelocityD;
         Double3 about = c.Normal * Double3.Dot(spin, c.Normal);
-        Resist(a, b, spin - about, c.Surface.RollingFriction * leverImpulse);
-        Resist(a, b, about, c.Surface.SpinningFriction * leverImpulse);
+        Resist<TAxes>(a, b, spin - about, c.Surface.RollingFriction * leverImpulse);
+        Resist<TAxes>(a, b, about, c.Surface.SpinningFriction * leverImpulse);
     }
 
-    static void Resist(Body a, Body? b, Double3 turning, double limit)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Resist<TAxes>(Body a, Body? b, Double3 turning, double limit) where TAxes : struct, IAxisFactors
     {
         if (limit <= 0)
             return;
@@ -360,14 +379,16 @@ public sealed partial class PhysicsWorld
             return;
         Double3 axis = turning / rate;
         double weight = b is null
-            ? a.InverseInertia * Double3.Dot(axis, a.AngularFactor * axis)
-            : a.InverseInertia * Double3.Dot(axis, a.AngularFactor * axis) + b.InverseInertia * Double3.Dot(axis, b.AngularFactor * axis);
+            ? a.InverseInertia * Double3.Dot(axis, TAxes.Scale(a.AngularFactor, axis))
+            : a.InverseInertia * Double3.Dot(axis, TAxes.Scale(a.AngularFactor, axis)) + b.InverseInertia * Double3.Dot(axis, TAxes.Scale(b.AngularFactor, axis));
         if (weight <= 0)
             return;
-        double angular = Math.Min(rate / weight, limit);
-        a.AngularVelocityD -= a.InverseInertia * a.AngularFactor * axis * angular;
+        // Both positive: a plain comparison takes the smaller.
+        double stop = rate / weight;
+        double angular = stop < limit ? stop : limit;
+        a.AngularVelocityD -= TAxes.Weighted(a.InverseInertia, a.AngularFactor, axis) * angular;
         if (b is not null)
-            b.AngularVelocityD += b.InverseInertia * b.AngularFactor * axis * angular;
+            b.AngularVelocityD += TAxes.Weighted(b.InverseInertia, b.AngularFactor, axis) * angular;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -379,17 +400,17 @@ public sealed partial class PhysicsWorld
 
     /// <summary>How much a unit impulse along <paramref name="direction"/> at the arm changes the point's speed along it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static double Response(Body body, Double3 linearFactor, Double3 arm, Double3 direction)
+    static double Response<TAxes>(Body body, Double3 linearFactor, Double3 arm, Double3 direction) where TAxes : struct, IAxisFactors
     {
         Double3 turn = Double3.Cross(arm, direction);
-        return body.InverseMass * Double3.Dot(direction, linearFactor * direction) +
-               body.InverseInertia * Double3.Dot(turn, body.AngularFactor * turn);
+        return body.InverseMass * Double3.Dot(direction, TAxes.Scale(linearFactor, direction)) +
+               body.InverseInertia * Double3.Dot(turn, TAxes.Scale(body.AngularFactor, turn));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static void Exchange(Body a, Double3 linearA, Double3 armA, Body? b, Double3 armB, Double3 impulse)
+    static void Exchange<TAxes>(Body a, Double3 linearA, Double3 armA, Body? b, Double3 armB, Double3 impulse) where TAxes : struct, IAxisFactors
     {
-        a.ApplyImpulse(impulse, armA, linearA);
-        b?.ApplyImpulse(-impulse, armB, b.LinearFactor);
+        a.ApplyImpulse<TAxes>(impulse, armA, linearA);
+        b?.ApplyImpulse<TAxes>(-impulse, armB, b.LinearFactor);
     }
 }

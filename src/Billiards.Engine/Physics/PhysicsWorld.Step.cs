@@ -194,22 +194,38 @@ public sealed partial class PhysicsWorld
             Body b = moving[i];
             if (b.IsSleeping)
                 continue;
-            Double3 acceleration = b.ForceD * b.InverseMass;
-            if (b.UseGravity)
-                acceleration += gravity;
-            Double3 velocity = (b.VelocityD + acceleration * dt) * b.LinearFactor;
-            Double3 spin = b.AngularVelocityD + b.InverseInertia * b.AngularFactor * b.TorqueD * dt;
-            if (b.LinearDamping > 0)
-                velocity /= 1 + b.LinearDamping * dt;
-            if (b.AngularDamping > 0)
-                spin /= 1 + b.AngularDamping * dt;
-            b.VelocityD = velocity;
-            b.AngularVelocityD = CapSpin(spin, b.MaxAngularSpeed);
-            b.ForceD = Double3.Zero;
-            b.TorqueD = Double3.Zero;
-            speedX = Math.Max(speedX, Math.Abs(velocity.X));
+            double velocityX = b.Free ? IntegrateBody<FreeAxes>(b, gravity, dt) : IntegrateBody<LockedAxes>(b, gravity, dt);
+            speedX = MaxSpeed(speedX, velocityX);
         }
         maxSpeedX = speedX;
+    }
+
+    /// <summary>One body's forces, gravity and damping over the step; returns its new speed along x.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static double IntegrateBody<TAxes>(Body b, Double3 gravity, double dt) where TAxes : struct, IAxisFactors
+    {
+        Double3 acceleration = b.ForceD * b.InverseMass;
+        if (b.UseGravity)
+            acceleration += gravity;
+        Double3 velocity = TAxes.Scale(b.LinearFactor, b.VelocityD + acceleration * dt);
+        Double3 spin = b.AngularVelocityD + TAxes.Weighted(b.InverseInertia, b.AngularFactor, b.TorqueD) * dt;
+        if (b.LinearDamping > 0)
+            velocity /= 1 + b.LinearDamping * dt;
+        if (b.AngularDamping > 0)
+            spin /= 1 + b.AngularDamping * dt;
+        b.VelocityD = velocity;
+        b.AngularVelocityD = CapSpin(spin, b.MaxAngularSpeed);
+        b.ForceD = Double3.Zero;
+        b.TorqueD = Double3.Zero;
+        return velocity.X;
+    }
+
+    /// <summary>The larger of a speed bound and a velocity's size, by a plain comparison: both are positive or zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static double MaxSpeed(double bound, double velocity)
+    {
+        double speed = Math.Abs(velocity);
+        return speed > bound ? speed : bound;
     }
 
     static Double3 CapSpin(Double3 spin, double cap)
@@ -258,7 +274,7 @@ public sealed partial class PhysicsWorld
     {
         double speedX = maxSpeedX;
         for (int i = 0; i < movingCount; i++)
-            speedX = Math.Max(speedX, Math.Abs(moving[i].VelocityD.X));
+            speedX = MaxSpeed(speedX, moving[i].VelocityD.X);
         maxSpeedX = speedX;
     }
 
@@ -317,10 +333,19 @@ public sealed partial class PhysicsWorld
             Body b = moving[i];
             if (b.IsSleeping)
                 continue;
-            b.AngularVelocityD = CapSpin(b.AngularVelocityD, b.MaxAngularSpeed);
-            b.IntegrateRotation(dt);
+            // The spin's squared length serves the cap, the turn and the sleep test alike.
+            Double3 spin = b.AngularVelocityD;
+            double spinSquared = spin.LengthSquared();
+            double cap = b.MaxAngularSpeed;
+            if (spinSquared > cap * cap)
+            {
+                spin *= cap / Math.Sqrt(spinSquared);
+                spinSquared = spin.LengthSquared();
+            }
+            b.AngularVelocityD = spin;
+            b.IntegrateRotation(dt, Math.Sqrt(spinSquared));
             bool slow = b.VelocityD.LengthSquared() < (double)b.SleepLinearSpeed * b.SleepLinearSpeed &&
-                        b.AngularVelocityD.LengthSquared() < (double)b.SleepAngularSpeed * b.SleepAngularSpeed;
+                        spinSquared < (double)b.SleepAngularSpeed * b.SleepAngularSpeed;
             b.SleepTimer = slow ? b.SleepTimer + dt : 0;
             if (slow && b.SleepTimer >= SleepDelay)
                 b.Sleep();

@@ -131,6 +131,37 @@ public class WorldBehaviourTests
         Assert.True(ball.Position.Z > 0.4f);
     }
 
+    /// <summary>
+    /// A locked cue ball sent across the cloth into a ball off its line: the bed's friction, its
+    /// rolling resistance and the angled hit all act on it, and none may move it along or turn it
+    /// about a locked axis.
+    /// </summary>
+    [Theory]
+    [InlineData(AxisLocks.RotationX | AxisLocks.RotationZ)]
+    [InlineData(AxisLocks.RotationY)]
+    [InlineData(AxisLocks.PositionZ)]
+    [InlineData(AxisLocks.PositionZ | AxisLocks.Rotation)]
+    public void Locked_axes_hold_through_contacts(AxisLocks locks)
+    {
+        var f = new WorldFixture();
+        Body cue = f.AddBall(0);
+        Body target = f.AddBall(1, 0.8f * WorldFixture.R, "target");
+        cue.Locks = locks;
+        cue.AngularVelocity = new Vector3(4, 6, -3);
+        cue.Velocity = new Vector3(5, 0, 0);
+        Vector3 spin = cue.AngularVelocity, start = cue.Position;
+        for (int i = 0; i < 100; i++)
+        {
+            f.World.Step(WorldFixture.Step);
+            Vector3 w = cue.AngularVelocity;
+            Assert.True((locks & AxisLocks.RotationX) == 0 || w.X == spin.X, $"step {i}: spin about x {w.X}");
+            Assert.True((locks & AxisLocks.RotationY) == 0 || w.Y == spin.Y, $"step {i}: spin about y {w.Y}");
+            Assert.True((locks & AxisLocks.RotationZ) == 0 || w.Z == spin.Z, $"step {i}: spin about z {w.Z}");
+            Assert.True((locks & AxisLocks.PositionZ) == 0 || cue.Position.Z == start.Z, $"step {i}: z {cue.Position.Z}");
+        }
+        Assert.True(target.Position.X > 1.2f && target.Position.Z > 0.9f * WorldFixture.R, $"the target was not hit: {target.Position}");
+    }
+
     [Fact]
     public void Impulse_at_a_point_adds_the_angular_impulse_about_the_centre()
     {

@@ -35,7 +35,25 @@ internal static class ShapeDistance
         return ToSphere(NearestOnSegment(a, b, p), shape.Radius, p);
     }
 
+    /// <summary>
+    /// Straight above the top face of a box that is not turned, as a ball on the bed: the face's
+    /// normal and height, as the general case finds them (the square root of a square gives the
+    /// number back). Kept small so that the contact gathering takes it in.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static SurfacePoint ToBox(Collider shape, Double3 p)
+    {
+        if (shape.Orientation.IsIdentity)
+        {
+            Double3 local = p - shape.Center;
+            Double3 e = Double3.From(shape.HalfExtents);
+            if (local.Y > e.Y && Math.Abs(local.X) <= e.X && Math.Abs(local.Z) <= e.Z)
+                return new SurfacePoint(shape.Center + new Double3(local.X, e.Y, local.Z), Double3.UnitY, local.Y - e.Y);
+        }
+        return ToBoxAnywhere(shape, p);
+    }
+
+    static SurfacePoint ToBoxAnywhere(Collider shape, Double3 p)
     {
         // Most boxes (the bed, the rails) are not turned: their frame is the world's, and the turns
         // are left out. Turning by the identity changes no bit of a vector without a negative zero.
@@ -43,10 +61,6 @@ internal static class ShapeDistance
         bool turned = !rotation.IsIdentity;
         Double3 local = turned ? rotation.InverseRotate(p - shape.Center) : p - shape.Center;
         Double3 e = Double3.From(shape.HalfExtents);
-        // Straight above the top face, as a ball on the bed: the face's normal and height, as the
-        // general case finds them (the square root of a square gives the number back).
-        if (!turned && local.Y > e.Y && Math.Abs(local.X) <= e.X && Math.Abs(local.Z) <= e.Z)
-            return new SurfacePoint(shape.Center + new Double3(local.X, e.Y, local.Z), Double3.UnitY, local.Y - e.Y);
         Double3 clamped = Double3.Clamp(local, -e, e);
         if (clamped != local)
         {
