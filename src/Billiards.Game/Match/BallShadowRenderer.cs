@@ -26,7 +26,8 @@ public sealed class BallShadowRenderer : Component
 
     protected override void OnLateUpdate()
     {
-        if (m_Shadow is null || m_ShadowRenderer is null)
+        // On a table nothing is painted from, no one sees the shadow: the first painted frame places it.
+        if (m_Shadow is null || m_ShadowRenderer is null || !Runtime.Painted)
             return;
         var light = LightSource.Position;
         // The ball, the carrier and the picture as they were, and the light where it was: the same writes would change nothing.

@@ -27,7 +27,8 @@ public sealed class Follower : Component
 
     protected override void OnLateUpdate()
     {
-        if (m_RefObject is null)
+        // On a table nothing is painted from, no one sees the picture: the first painted frame places it.
+        if (m_RefObject is null || !Runtime.Painted)
             return;
         // The same values written under unchanged parents would leave the same local values, to the bit.
         if (!Transform.ChangedSince(placedAt) && !m_RefObject.ChangedSince(placedAt) && MathUtil.SameBits(m_Rotation, placedRotation) && MathUtil.SameBits(m_Offset, placedOffset))

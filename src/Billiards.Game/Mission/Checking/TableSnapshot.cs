@@ -25,11 +25,12 @@ public sealed class TableSnapshot
     /// <summary>A part a ball gains on the rack and loses back on the table, kept by its kind and its fields, since a later play gives the ball other copies of it.</summary>
     readonly record struct Part(GameObject Object, Type Kind, PhysicalSupportType Support, object?[] Values);
 
-    readonly record struct Field(object Owner, FieldInfo Info, object? Value, object? Contents);
+    readonly record struct Field(object Owner, FieldCopier Copier, object? Value, object? Contents);
 
     readonly record struct Motion(Rigidbody Body, BodyState State, bool Kinematic, bool Gravity, AxisLocks Locks);
 
-    static readonly Dictionary<Type, FieldInfo[]> FieldsByType = new();
+    static readonly Dictionary<Type, FieldCopier[]> FieldsByType = new();
+    static readonly Dictionary<Type, Action<object, object?[]>> RefillsByType = new();
     static readonly Assembly GameAssembly = typeof(TableSnapshot).Assembly;
 
     readonly List<Switches> objects;
@@ -132,9 +133,9 @@ public sealed class TableSnapshot
         }
         foreach (var f in fields)
         {
-            f.Info.SetValue(f.Owner, f.Value);
+            f.Copier.Set(f.Owner, f.Value);
             if (f.Contents is not null)
-                Refill(f.Info.GetValue(f.Owner), f.Contents);
+                Refill(f.Copier.Get(f.Owner), f.Contents);
         }
         foreach (var (transform, position, rotation, scale) in poses)
         {
@@ -254,9 +255,9 @@ public sealed class TableSnapshot
                 if (partsTaken.Contains(c) || !SamePart(c, part))
                     continue;
                 partsTaken.Add(c);
-                var infos = FieldsOf(c.GetType());
-                for (var i = 0; i < infos.Length; i++)
-                    infos[i].SetValue(c, part.Values[i]);
+                var copiers = FieldsOf(c.GetType());
+                for (var i = 0; i < copiers.Length; i++)
+                    copiers[i].Set(c, part.Values[i]);
                 c.Enabled = true;
                 break;
             }
@@ -323,7 +324,7 @@ public sealed class TableSnapshot
         {
             var c = o.Components[iC];
             if (IsPart(c) && c.IsAlive)
-                parts.Add(new Part(o, c.GetType(), (c as PhysicalSupportTools)?.m_SupportType ?? default, FieldsOf(c.GetType()).Select(f => f.GetValue(c)).ToArray()));
+                parts.Add(new Part(o, c.GetType(), (c as PhysicalSupportTools)?.m_SupportType ?? default, FieldsOf(c.GetType()).Select(f => f.Get(c)).ToArray()));
         }
         foreach (var c in components)
         {
@@ -370,10 +371,10 @@ public sealed class TableSnapshot
     {
         if (!Buffers.Seen.Add(owner))
             return;
-        foreach (var info in FieldsOf(owner.GetType()))
+        foreach (var copier in FieldsOf(owner.GetType()))
         {
-            var value = info.GetValue(owner);
-            fields.Add(new Field(owner, info, value, Contents(value)));
+            var value = copier.Get(owner);
+            fields.Add(new Field(owner, copier, value, Contents(value)));
             if (nested && value is not null && IsPlainGameObject(value.GetType()))
                 Keep(value, nested: false);
         }
@@ -387,19 +388,19 @@ public sealed class TableSnapshot
         type.Assembly == GameAssembly && type.IsClass && !typeof(Component).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type);
 
     /// <summary>The instance fields the game's own classes declare, events and handlers left out: who listens is the objects' business.</summary>
-    static FieldInfo[] FieldsOf(Type type)
+    static FieldCopier[] FieldsOf(Type type)
     {
         lock (FieldsByType)
         {
             if (FieldsByType.TryGetValue(type, out var known))
                 return known;
-            var list = new List<FieldInfo>();
+            var list = new List<FieldCopier>();
             for (var t = type; t is not null && t.Assembly == GameAssembly; t = t.BaseType)
             {
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     if (!typeof(Delegate).IsAssignableFrom(f.FieldType))
-                        list.Add(f);
+                        list.Add(new FieldCopier(f));
                 }
             }
             return FieldsByType[type] = list.ToArray();
@@ -436,13 +437,38 @@ public sealed class TableSnapshot
                     list.Add(item);
                 break;
             default:
-                // A set or a queue: emptied and filled again through its own methods.
-                var type = target!.GetType();
-                type.GetMethod("Clear")!.Invoke(target, null);
-                var add = type.GetMethod("Add") ?? type.GetMethod("Enqueue")!;
-                foreach (var item in (object?[])contents)
-                    add.Invoke(target, [item]);
+                RefillOf(target!.GetType())(target, (object?[])contents);
                 break;
         }
+    }
+
+    /// <summary>How a set or a queue of a kind is emptied and filled again through its own methods, made once for the kind.</summary>
+    static Action<object, object?[]> RefillOf(Type type)
+    {
+        lock (RefillsByType)
+        {
+            if (RefillsByType.TryGetValue(type, out var known))
+                return known;
+            var d = type.GetGenericTypeDefinition();
+            var fill = d == typeof(HashSet<>) ? nameof(RefillSet) : d == typeof(Queue<>) ? nameof(RefillQueue) : throw new NotSupportedException($"a {type} is not refilled");
+            var method = typeof(TableSnapshot).GetMethod(fill, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(type.GetGenericArguments());
+            return RefillsByType[type] = method.CreateDelegate<Action<object, object?[]>>();
+        }
+    }
+
+    static void RefillSet<T>(object target, object?[] items)
+    {
+        var set = (HashSet<T>)target;
+        set.Clear();
+        foreach (var item in items)
+            set.Add((T)item!);
+    }
+
+    static void RefillQueue<T>(object target, object?[] items)
+    {
+        var queue = (Queue<T>)target;
+        queue.Clear();
+        foreach (var item in items)
+            queue.Enqueue((T)item!);
     }
 }
