@@ -38,7 +38,8 @@ public static class LuckyPanelBuilder
             .AddState("Idle").AddState("Breathe", breathe).SetDefault("Idle").AddBool(UILucky.SpinBool)
             .AddTransition("Idle", "Breathe", new Condition(UILucky.SpinBool, ConditionMode.If))
             .AddTransition("Breathe", "Idle", new Condition(UILucky.SpinBool, ConditionMode.IfNot));
-        lucky.arrowAnimationTools = BuildArrow(panel, WheelAt + new Vector2(92, -86));
+        // In the ring between the spin button and the sectors' numbers, so that it hides no prize.
+        lucky.arrowAnimationTools = BuildArrow(panel, WheelAt + new Vector2(58, -58));
 
         var side = UiKit.Picture(panel, "Info", "Inset", new Vector2(290, -20), new Vector2(400, 430), ImageType.Sliced).Transform;
         lucky.txtTitle = UiKit.Text(side, "Title", "", new Vector2(0, 150), new Vector2(360, 40), 24, bold: true).Fit();
@@ -74,15 +75,15 @@ public static class LuckyPanelBuilder
     /// <summary>A hand that points at the spin button while a draw waits, and slips away while the wheel turns.</summary>
     static Animator BuildArrow(Transform panel, Vector2 at)
     {
-        var arrow = UiKit.Rect(panel, "Arrow", at, new Vector2(52, 52));
-        var hand = UiKit.Picture(arrow.Transform, "Hand", "Pointer", Vector2.Zero, new Vector2(52, 52));
+        var arrow = UiKit.Rect(panel, "Arrow", at, new Vector2(28, 28));
+        var hand = UiKit.Picture(arrow.Transform, "Hand", "Pointer", Vector2.Zero, new Vector2(28, 28));
         hand.RaycastTarget = false;
         hand.Transform.LocalEulerAngles = new Vector3(0, 0, 135);
         var animator = arrow.GameObject.AddComponent<Animator>();
         var bob = new AnimationClip(UILucky.ArrowIn) { Loop = true }
             .Track("Hand", TrackProperty.Active, new Keyframe(0f, 1f))
-            .Move("Hand", Vector2.Zero, new Vector2(-10, 10), 0f, 0.45f, Engine.Tweening.Ease.InOutQuad)
-            .Move("Hand", new Vector2(-10, 10), Vector2.Zero, 0.45f, 0.45f, Engine.Tweening.Ease.InOutQuad);
+            .Move("Hand", Vector2.Zero, new Vector2(-4, 4), 0f, 0.45f, Engine.Tweening.Ease.InOutQuad)
+            .Move("Hand", new Vector2(-4, 4), Vector2.Zero, 0.45f, 0.45f, Engine.Tweening.Ease.InOutQuad);
         var gone = new AnimationClip(UILucky.ArrowOut).Track("Hand", TrackProperty.Active, new Keyframe(0f, 0f));
         animator.Controller = new AnimatorController()
             .AddState(UILucky.ArrowIn, bob).AddState(UILucky.ArrowOut, gone).SetDefault(UILucky.ArrowIn)

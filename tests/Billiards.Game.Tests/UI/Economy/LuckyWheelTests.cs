@@ -28,6 +28,46 @@ public sealed class LuckyWheelTests : IDisposable
 
     static float Normalized(float degrees) => ((degrees % 360f) + 360f) % 360f;
 
+    /// <summary>The hand that points at the spin button stays between it and the prizes' counts, at rest and after a spin, through its whole bob.</summary>
+    [Fact]
+    public void The_pointing_hand_hides_no_prize_number()
+    {
+        ConstantData.extraDrawCount = 1;
+        var lucky = Open();
+        var numbers = lucky.turnPanel!.GameObject.GetComponentsInChildren<UILuckyItem>(includeInactive: true).Select(s => s.txtNumber!).Where(t => t.Text.All(char.IsAsciiDigit)).ToArray();
+        Assert.NotEmpty(numbers);
+        var hand = lucky.arrowAnimationTools!.Transform.Find("Hand")!.GameObject.GetComponent<Engine.UI.RectTransform>()!;
+        var middle = lucky.turnPanel.GameObject.GetComponent<Engine.UI.RectTransform>()!.LocalToCanvas(System.Numerics.Vector2.Zero);
+        Span<System.Numerics.Vector2> corners = stackalloc System.Numerics.Vector2[4];
+
+        for (var turn = 0; turn < 2; turn++)
+        {
+            // Once the panel's opening pop has played, frame by frame through a bob: how far from the middle the hand reaches, and how near it any prize's count comes.
+            screen.Step(60);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                screen.Step();
+                var nearestNumber = numbers.Min(n => InnerEdge(n, middle));
+                hand.GetCanvasCorners(corners);
+                var farthestHand = 0f;
+                foreach (var c in corners)
+                    farthestHand = Math.Max(farthestHand, System.Numerics.Vector2.Distance(c, middle));
+                Assert.True(farthestHand <= nearestNumber, $"turn {turn}, frame {frame}: the hand reaches {farthestHand:0.0} from the middle, a prize's count comes to {nearestNumber:0.0}");
+            }
+            SpinToRest(lucky);
+            screen.Window.ClickGetItem();
+            lucky.ShowArrow();
+            screen.Step();
+        }
+    }
+
+    /// <summary>How near <paramref name="canvasPoint"/> a count's row of digits comes: it runs across the radius, half its font size either side of its middle.</summary>
+    static float InnerEdge(Engine.UI.Label count, System.Numerics.Vector2 canvasPoint)
+    {
+        var rect = count.GameObject.GetComponent<Engine.UI.RectTransform>()!;
+        return System.Numerics.Vector2.Distance(rect.LocalToCanvas(System.Numerics.Vector2.Zero), canvasPoint) - count.FontSize / 2;
+    }
+
     [Fact]
     public void Every_spin_rests_mid_sector_on_the_drawn_prize_which_is_the_prize_shown_and_credited()
     {
