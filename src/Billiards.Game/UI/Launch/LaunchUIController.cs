@@ -87,6 +87,9 @@ public sealed partial class LaunchUIController : Component
     [NotCopied] AchieveInfo[] achievements = [];
     [NotCopied] int shownCooldown = -1;
 
+    /// <summary>The lucky-wheel panel over the menu, once it has been opened (it is built on first use).</summary>
+    public GameObject? luckyPanel => Transform.Find(UI.Economy.EconomyPanels.LuckyName)?.GameObject;
+
     protected override void OnCreate()
     {
         GameManager.GType = GameType.None;

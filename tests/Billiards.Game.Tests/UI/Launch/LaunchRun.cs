@@ -5,7 +5,6 @@ using Billiards.Engine.UI;
 using Billiards.Game.Scenes;
 using Billiards.Game.Tests.Progress;
 using Billiards.Game.UI;
-using Billiards.Game.UI.Economy;
 using Billiards.Game.UI.Launch;
 
 namespace Billiards.Game.Tests.UI.Launch;
@@ -57,7 +56,7 @@ public sealed class LaunchRun : IDisposable
     }
 
     /// <summary>The wheel panel over the menu, once it has been opened.</summary>
-    public GameObject? DailyWheel => LaunchUIController.instance?.Transform.Find(EconomyPanels.LuckyName)?.GameObject;
+    public GameObject? DailyWheel => LaunchUIController.instance?.luckyPanel;
 
     /// <summary>Steps until the page machine rests in <paramref name="state"/>; fails after three seconds.</summary>
     public void StepUntil(string state)
