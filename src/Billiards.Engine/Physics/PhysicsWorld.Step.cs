@@ -214,7 +214,7 @@ public sealed partial class PhysicsWorld
         if (b.AngularDamping > 0)
             spin /= 1 + b.AngularDamping * dt;
         b.VelocityD = velocity;
-        b.AngularVelocityD = CapSpin(spin, b.MaxAngularSpeed);
+        b.AngularVelocityD = CapSpin(spin, b.MaxAngularSpeed, out _);
         b.ForceD = Double3.Zero;
         b.TorqueD = Double3.Zero;
         return velocity.X;
@@ -228,10 +228,17 @@ public sealed partial class PhysicsWorld
         return speed > bound ? speed : bound;
     }
 
-    static Double3 CapSpin(Double3 spin, double cap)
+    /// <summary>The spin held to its cap, and its squared length as it then is.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Double3 CapSpin(Double3 spin, double cap, out double squared)
     {
-        double squared = spin.LengthSquared();
-        return squared > cap * cap ? spin * (cap / Math.Sqrt(squared)) : spin;
+        squared = spin.LengthSquared();
+        if (squared > cap * cap)
+        {
+            spin *= cap / Math.Sqrt(squared);
+            squared = spin.LengthSquared();
+        }
+        return spin;
     }
 
     /// <summary>
@@ -334,15 +341,7 @@ public sealed partial class PhysicsWorld
             if (b.IsSleeping)
                 continue;
             // The spin's squared length serves the cap, the turn and the sleep test alike.
-            Double3 spin = b.AngularVelocityD;
-            double spinSquared = spin.LengthSquared();
-            double cap = b.MaxAngularSpeed;
-            if (spinSquared > cap * cap)
-            {
-                spin *= cap / Math.Sqrt(spinSquared);
-                spinSquared = spin.LengthSquared();
-            }
-            b.AngularVelocityD = spin;
+            b.AngularVelocityD = CapSpin(b.AngularVelocityD, b.MaxAngularSpeed, out double spinSquared);
             b.IntegrateRotation(dt, Math.Sqrt(spinSquared));
             bool slow = b.VelocityD.LengthSquared() < (double)b.SleepLinearSpeed * b.SleepLinearSpeed &&
                         spinSquared < (double)b.SleepAngularSpeed * b.SleepAngularSpeed;
